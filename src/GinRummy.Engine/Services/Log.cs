@@ -1,0 +1,54 @@
+namespace GinRummy.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the log.</summary>
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    public override string ToString() => $"[{Level switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" }}] {Text}";
+}
+
+/// <summary>
+/// The process log with three levels. Lines are kept in memory (the newest <see cref="Capacity"/>) so tests can read them,
+/// and handed to every sink (the host adds standard output and a file).
+/// </summary>
+public static class Log
+{
+    public const int Capacity = 20000;
+    private static readonly List<LogLine> lines = new();
+    private static readonly List<Action<LogLine>> sinks = new();
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public static IReadOnlyList<LogLine> Lines => lines;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        lock (lines)
+        {
+            if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 10);
+            lines.Add(line);
+        }
+        foreach (var sink in sinks.ToArray())
+        {
+            try { sink(line); } catch { /* a failing sink must not break the game */ }
+        }
+    }
+
+    public static void AddSink(Action<LogLine> sink) => sinks.Add(sink);
+    public static void RemoveSink(Action<LogLine> sink) => sinks.Remove(sink);
+
+    /// <summary>Forgets the kept lines (tests call this between cases).</summary>
+    public static void Clear() { lock (lines) lines.Clear(); }
+
+    /// <summary>True when a kept line has the given level and contains the text.</summary>
+    public static bool Contains(string text, LogLevel? level = null)
+    {
+        lock (lines) return lines.Exists(l => (level == null || l.Level == level) && l.Text.Contains(text, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,1 @@
+namespace GinRummy.Game; internal static class Placeholder {}

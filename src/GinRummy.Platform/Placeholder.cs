@@ -1,0 +1,1 @@
+namespace GinRummy.Platform; internal static class Placeholder {}
