@@ -1,1 +1,0 @@
-namespace GinRummy.Platform; internal static class Placeholder {}

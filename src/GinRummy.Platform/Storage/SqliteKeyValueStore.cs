@@ -1,0 +1,209 @@
+using System.Globalization;
+using GinRummy.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace GinRummy.Platform.Storage;
+
+/// <summary>
+/// The saved-data store in one SQLite file: one table of key, type ("int", "float", "string") and value.
+/// <list type="bullet">
+/// <item>Reads come from memory and never fail: an absent key gives the default; a key holding another type gives
+/// the default and logs one warning (once per key and asked type, until the key is written again).</item>
+/// <item>Every write is committed at once, so a process killed right after a write returns loses nothing;
+/// <see cref="Save"/> also checkpoints the log into the database file and syncs it.</item>
+/// <item>A file that cannot be read is moved aside and kept; see <see cref="OpenResult"/> for the player's message.</item>
+/// </list>
+/// Keys and values always travel as SQL parameters. Safe to call from any thread, meant for the main thread.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    /// <summary>File name of the store inside the data folder.</summary>
+    public const string FileName = "saves.db";
+
+    private const string Schema =
+        "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID;";
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, StoredKind)> warned = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private bool disposed;
+
+    private SqliteKeyValueStore(string path, Func<DateTime> utcNow)
+    {
+        connection = SqliteFile.Open(path, Schema, LoadAll, utcNow, out var result);
+        OpenResult = result;
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
+            "INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value;";
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$type", SqliteType.Text);
+        upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" }); // typed by each value
+    }
+
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>. Never throws.</summary>
+    /// <param name="utcNow">The clock for the timestamp of a file moved aside; the system clock when null.</param>
+    public static SqliteKeyValueStore Open(string path, Func<DateTime>? utcNow = null) =>
+        new(path, utcNow ?? (() => DateTime.UtcNow));
+
+    /// <summary>Opens the store in the data folder (<see cref="FileName"/>).</summary>
+    public static SqliteKeyValueStore OpenInFolder(string dataFolder) => Open(Path.Combine(dataFolder, FileName));
+
+    /// <summary>How the file was opened, with the message for the player when it had to be replaced.</summary>
+    public StoreOpenResult OpenResult { get; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, StoredKind.String, out var v) ? v.Text! : defaultValue;
+
+    public bool HasKey(string key)
+    {
+        if (key == null) return false;
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    public void SetInt(string key, int value) => Set(key, new StoredValue(StoredKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new StoredValue(StoredKind.Float, 0, value, null));
+
+    public void SetString(string key, string value)
+    {
+        if (value == null)
+        {
+            Log.Warning($"Saved data: a null text for \"{key}\" was not written.");
+            return;
+        }
+        Set(key, new StoredValue(StoredKind.String, 0, 0f, value));
+    }
+
+    /// <summary>Every write is already committed; this also moves the log into the database file and syncs it.</summary>
+    public void Save()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            try { SqliteFile.Checkpoint(connection); }
+            catch (Exception e) { Log.Error($"Saved data could not be flushed: {e.Message}"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            upsert.Dispose();
+            connection.Dispose();
+        }
+    }
+
+    private bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        value = default;
+        if (key == null) return false;
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out value)) return false;
+            if (value.Kind == kind) return true;
+            if (warned.Add((key, kind)))
+                Log.Warning($"Saved data: \"{key}\" holds a {Name(value.Kind)}, not a {Name(kind)}; the default is used.");
+            return false;
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (key == null)
+        {
+            Log.Warning("Saved data: a write without a key was ignored.");
+            return;
+        }
+        lock (gate)
+        {
+            if (disposed)
+            {
+                Log.Error($"Saved data: \"{key}\" was written after the store closed.");
+                return;
+            }
+            values[key] = value;
+            warned.RemoveWhere(w => w.Item1 == key);
+            try
+            {
+                upsert.Parameters["$key"].Value = key;
+                upsert.Parameters["$type"].Value = Name(value.Kind);
+                upsert.Parameters["$value"].Value = value.Kind switch
+                {
+                    StoredKind.Int => (object)(long)value.Int,
+                    // SQLite keeps NaN as NULL, so non-finite floats are kept as their text.
+                    StoredKind.Float => float.IsFinite(value.Float) ? (double)value.Float : value.Float.ToString("R", CultureInfo.InvariantCulture),
+                    _ => value.Text!,
+                };
+                upsert.ExecuteNonQuery();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Saved data: \"{key}\" could not be written: {e.Message}");
+            }
+        }
+    }
+
+    private void LoadAll(SqliteConnection db)
+    {
+        values.Clear();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT key, type, value, typeof(value) FROM kv;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var type = reader.GetString(1);
+            var storage = reader.GetString(3);
+            if (TryDecode(type, storage, reader, out var value)) values[key] = value;
+            else Log.Warning($"Saved data: \"{key}\" has an unreadable {type} value ({storage}) and is ignored.");
+        }
+    }
+
+    private static bool TryDecode(string type, string storage, SqliteDataReader reader, out StoredValue value)
+    {
+        value = default;
+        switch (type)
+        {
+            case "int" when storage == "integer":
+                var n = reader.GetInt64(2);
+                if (n < int.MinValue || n > int.MaxValue) return false;
+                value = new StoredValue(StoredKind.Int, (int)n, 0f, null);
+                return true;
+            case "float" when storage is "real" or "integer":
+                value = new StoredValue(StoredKind.Float, 0, (float)reader.GetDouble(2), null);
+                return true;
+            case "float" when storage == "text":
+                if (!float.TryParse(reader.GetString(2), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return false;
+                value = new StoredValue(StoredKind.Float, 0, f, null);
+                return true;
+            case "string" when storage == "text":
+                value = new StoredValue(StoredKind.String, 0, 0f, reader.GetString(2));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string Name(StoredKind kind) => kind switch
+    {
+        StoredKind.Int => "int",
+        StoredKind.Float => "float",
+        _ => "string",
+    };
+
+    private enum StoredKind { Int, Float, String }
+
+    private readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? Text);
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace GinRummy.Platform.Tests;
+
+/// <summary>Starts this test assembly as a child process in one of the modes of <see cref="Program"/>.</summary>
+public static class ChildProcess
+{
+    /// <summary>Runs the child to its end (it kills itself); returns its exit code and error output.</summary>
+    public static (int ExitCode, string Errors) Run(params string[] args)
+    {
+        var assembly = typeof(Program).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(assembly);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(true);
+            throw new TimeoutException("the child process did not end");
+        }
+        return (process.ExitCode, errors.Result);
+    }
+
+    /// <summary>Exit code of a process ended by SIGKILL.</summary>
+    public const int KilledExitCode = 128 + 9;
+}
