@@ -1,0 +1,18 @@
+namespace GinRummy.Engine;
+
+/// <summary>A loaded scene: its build index, its name and its root nodes.</summary>
+public sealed class Scene
+{
+    internal Scene(int buildIndex, string name) { this.buildIndex = buildIndex; this.name = name; }
+
+    public int buildIndex { get; }
+    public string name { get; }
+    internal readonly List<Node> roots = new();
+    public IReadOnlyList<Node> Roots => roots;
+    /// <summary>The UI canvas root of the scene (1920×1080 canvas units), created with the scene.</summary>
+    public Node Canvas { get; internal set; } = null!;
+    public bool isLoaded { get; internal set; }
+}
+
+/// <summary>A scene the build knows: its index, its name and the code that builds its node tree.</summary>
+public sealed record SceneDefinition(int BuildIndex, string Name, Action<Scene> Build);
