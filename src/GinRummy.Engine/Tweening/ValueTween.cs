@@ -1,0 +1,88 @@
+namespace GinRummy.Engine;
+
+/// <summary>
+/// A tween of one value reached through a getter and a setter. The start value is read when the tween starts (after its
+/// delay); the end is the given value, or the start plus it when relative. With <see cref="TweenSettings.From{T}"/> the
+/// given value becomes the start: the current value is read as the end at once and the given value is written at once.
+/// Incremental loops add the change again each cycle.
+/// </summary>
+public abstract class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly T given;
+    private bool isFrom;
+    private T start, end;
+
+    private protected ValueTween(Func<T>? getter, Action<T>? setter, T given, float duration) : base(duration, Tweens.DefaultEase)
+    {
+        this.given = given;
+        if (getter == null || setter == null)
+        {
+            Log.Error($"Tween of {typeof(T).Name} created without a getter or setter; it does nothing.");
+            this.getter = static () => default;
+            this.setter = static _ => { };
+            killed = true;
+            return;
+        }
+        this.getter = getter;
+        this.setter = setter;
+    }
+
+    /// <summary>The value at the start of the first cycle (read when the tween started, or set by From).</summary>
+    public T StartValue => start;
+    /// <summary>The value at the end of the first cycle.</summary>
+    public T EndValue => end;
+
+    /// <summary>Interpolates without clamping (easings may overshoot; incremental loops pass t above 1).</summary>
+    private protected abstract T Lerp(T a, T b, float t);
+    private protected abstract T Add(T a, T b);
+    /// <summary>Adjusts the start to an absolute end value (rotations restate the start so the turn is the short way round).</summary>
+    private protected virtual T AdjustStart(T from, T to) => from;
+
+    private protected override void OnStarted()
+    {
+        if (isFrom) return;
+        start = getter();
+        if (isRelative) end = Add(start, given);
+        else
+        {
+            end = given;
+            start = AdjustStart(start, end);
+        }
+    }
+
+    private protected override void Apply(float eased, float linear, int cycleIndex)
+    {
+        var k = loopType == LoopType.Incremental ? cycleIndex + eased : eased;
+        setter(Lerp(start, end, k));
+    }
+
+    internal override void ApplyFrom()
+    {
+        if (started || killed)
+        {
+            Log.Warning("From() ignored: the tween has already started.");
+            return;
+        }
+        try
+        {
+            end = getter();
+            start = isRelative ? Add(end, given) : AdjustStart(given, end);
+            isFrom = true;
+            setter(start);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"From() failed and the tween was killed: {e.GetType().Name}: {e.Message}");
+            KillNow();
+        }
+    }
+
+    internal override void OnRelativeChanged()
+    {
+        if (!isFrom || started) return;
+        isFrom = false;
+        ApplyFrom();
+    }
+}
