@@ -11,7 +11,7 @@ public class KillDurabilityTests
         var path = dir.File("saves.db");
         const int n = 300;
 
-        var (exitCode, errors) = ChildProcess.Run("kv-writer", path, n.ToString());
+        var (exitCode, _, errors) = ChildProcess.Run("kv-writer", path, n.ToString());
 
         Assert.True(exitCode == ChildProcess.KilledExitCode, $"child ended with {exitCode}: {errors}");
         using var store = SqliteKeyValueStore.Open(path);

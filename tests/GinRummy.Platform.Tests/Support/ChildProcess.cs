@@ -5,8 +5,8 @@ namespace GinRummy.Platform.Tests;
 /// <summary>Starts this test assembly as a child process in one of the modes of <see cref="Program"/>.</summary>
 public static class ChildProcess
 {
-    /// <summary>Runs the child to its end (it kills itself); returns its exit code and error output.</summary>
-    public static (int ExitCode, string Errors) Run(params string[] args)
+    /// <summary>Runs the child to its end (it kills itself); returns its exit code, output and error output.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
         var assembly = typeof(Program).Assembly.Location;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -17,13 +17,13 @@ public static class ChildProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(120_000))
         {
             process.Kill(true);
             throw new TimeoutException("the child process did not end");
         }
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>Exit code of a process ended by SIGKILL.</summary>

@@ -1,0 +1,134 @@
+using System.Globalization;
+using GinRummy.Engine;
+
+namespace GinRummy.Platform.Competition;
+
+public sealed partial class LocalCompetitionPlatform
+{
+    public void SubmitScore(string score, Action onSuccess, Action<string> onFailure)
+    {
+        if (current == null)
+        {
+            Fail(onFailure, "There is no match to submit a score for.");
+            return;
+        }
+        SubmitScore(current.Id, score, onSuccess, onFailure);
+    }
+
+    /// <summary>
+    /// Submits a match's final score as decimal text. The score is written to the ledger in one committed
+    /// transaction before the success action is posted, so a crash in between neither loses it nor records it
+    /// twice. Sending the same score for the same match again is a success without a second record; a different
+    /// score for a match that already has one, an abandoned or unknown match, malformed text and injected
+    /// failures are failures with a reason. Exactly one of the actions runs, once, on the main thread.
+    /// </summary>
+    public void SubmitScore(string matchId, string score, Action onSuccess, Action<string> onFailure)
+    {
+        if (!int.TryParse(score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            Fail(onFailure, $"The score \"{score}\" is not a whole decimal number.");
+            return;
+        }
+        int pending;
+        try { pending = db.TakeOne(FailSubmissionsSetting); }
+        catch (Exception e)
+        {
+            Fail(onFailure, $"The score could not be recorded: {e.Message}");
+            return;
+        }
+        if (pending > 0)
+        {
+            Fail(onFailure, $"The platform did not accept the score (simulated failure; {pending - 1} more to come).");
+            return;
+        }
+
+        var match = GetMatch(matchId ?? "");
+        if (match == null)
+        {
+            Fail(onFailure, $"There is no match \"{matchId}\".");
+            return;
+        }
+        if (match.Status == MatchStatus.InProgress)
+        {
+            var entrant = EntrantScore(match);
+            var won = value > (entrant ?? 0);
+            try
+            {
+                if (db.RecordScore(match.Id, value, entrant, won, utcNow()))
+                {
+                    Refresh(match.Id);
+                    Log.Info($"Competition platform: score {value} recorded for match {match.Id}" +
+                             (entrant.HasValue ? $" against {entrant.Value}" : "") + (won ? ", won." : ", not won."));
+                    Succeed(onSuccess);
+                    return;
+                }
+            }
+            catch (Exception e)
+            {
+                Fail(onFailure, $"The score could not be recorded: {e.Message}");
+                return;
+            }
+            match = GetMatch(match.Id) ?? match; // it changed under us: judge it as it stands now
+        }
+        if (match.Status == MatchStatus.Submitted && match.Score == value)
+        {
+            Log.Info($"Competition platform: score {value} for match {match.Id} was already recorded.");
+            Succeed(onSuccess);
+        }
+        else if (match.Status == MatchStatus.Submitted)
+        {
+            Fail(onFailure, $"This match already has the score {match.Score}; the score {value} was not accepted.");
+        }
+        else
+        {
+            Fail(onFailure, "This match was left without a score and takes none any more.");
+        }
+    }
+
+    public void DisplayTournamentResults(int score)
+    {
+        var match = current;
+        Log.Info($"Competition platform: tournament results shown with the score {score}.");
+        mainThread.Post(() => ResultsRequested?.Invoke(match, score));
+    }
+
+    public void EndMatchReplay()
+    {
+        var match = current;
+        if (match == null || match.Status != MatchStatus.Submitted)
+        {
+            Log.Warning("Competition platform: a replay was ended without a submitted match.");
+            return;
+        }
+        try { db.MarkReplayEnded(match.Id); }
+        catch (Exception e) { Log.Error($"Competition platform: the end of the replay could not be saved: {e.Message}"); }
+        Refresh(match.Id);
+        var ended = current ?? match;
+        mainThread.Post(() => ReplayEnded?.Invoke(ended));
+    }
+
+    private int? EntrantScore(Match match)
+    {
+        var hook = SimulatedEntrantScore;
+        if (hook == null) return null;
+        try { return hook(match); }
+        catch (Exception e)
+        {
+            Log.Error($"Competition platform: the entrant's score could not be had: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Refresh(string id)
+    {
+        if (current?.Id == id) current = GetMatch(id) ?? current;
+    }
+
+    private void Succeed(Action onSuccess) => mainThread.Post(() => onSuccess?.Invoke());
+
+    private void Fail(Action<string> onFailure, string reason)
+    {
+        Log.Warning($"Competition platform: score submission failed: {reason}");
+        mainThread.Post(() => onFailure?.Invoke(reason));
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text.Json;
+using GinRummy.Platform.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GinRummy.Platform.Competition;
+
+/// <summary>
+/// The local platform's own SQLite file (next to the saved-data store): settings, the player's profile and the
+/// match ledger. Each change is one committed transaction before the method returns. All SQL takes its values as
+/// parameters. Not thread-safe; the platform calls it from the main thread.
+/// </summary>
+internal sealed class PlatformDatabase : IDisposable
+{
+    public const string FileName = "platform.db";
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS profile (
+            id INTEGER PRIMARY KEY CHECK (id = 1), display_name TEXT NOT NULL, avatar_address TEXT NOT NULL,
+            music_volume REAL NOT NULL, sfx_volume REAL NOT NULL, created_utc INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS matches (
+            id TEXT PRIMARY KEY NOT NULL, event_id TEXT NOT NULL, seed INTEGER NOT NULL, started_utc INTEGER NOT NULL,
+            status TEXT NOT NULL, cash INTEGER NOT NULL, parameters TEXT NOT NULL, score INTEGER, entrant_score INTEGER,
+            won INTEGER, submitted_utc INTEGER, replay_ended INTEGER NOT NULL DEFAULT 0);
+        """;
+
+    private const string MatchColumns =
+        "id, event_id, seed, started_utc, status, cash, parameters, score, entrant_score, won, submitted_utc, replay_ended";
+
+    private readonly SqliteConnection db;
+
+    public PlatformDatabase(string path, Func<DateTime> utcNow)
+    {
+        db = SqliteFile.Open(path, Schema, c => EnsureProfile(c, utcNow()), utcNow, out var result);
+        OpenResult = result;
+    }
+
+    public StoreOpenResult OpenResult { get; }
+
+    // --- settings ---
+
+    public string? GetSetting(string key)
+    {
+        using var c = Command("SELECT value FROM settings WHERE key = $k;", ("$k", key));
+        return c.ExecuteScalar() as string;
+    }
+
+    public void SetSetting(string key, string value)
+    {
+        using var c = Command("INSERT INTO settings (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value;",
+            ("$k", key), ("$v", value));
+        c.ExecuteNonQuery();
+    }
+
+    /// <summary>Takes one from a positive integer setting in one transaction; the value before, or 0 when it was not positive.</summary>
+    public int TakeOne(string key)
+    {
+        using var tx = db.BeginTransaction();
+        var text = GetSetting(key);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0) return 0;
+        SetSetting(key, (n - 1).ToString(CultureInfo.InvariantCulture));
+        tx.Commit();
+        return n;
+    }
+
+    // --- profile ---
+
+    public PlayerProfile LoadProfile() => ReadProfile(db);
+
+    public void UpdateProfile(PlayerProfile p)
+    {
+        using var c = Command("UPDATE profile SET display_name = $n, avatar_address = $a, music_volume = $m, sfx_volume = $s WHERE id = 1;",
+            ("$n", p.DisplayName), ("$a", p.AvatarAddress), ("$m", (double)p.MusicVolume), ("$s", (double)p.SoundEffectsVolume));
+        c.ExecuteNonQuery();
+    }
+
+    // --- matches ---
+
+    public void InsertMatch(Match m)
+    {
+        using var c = Command(
+            "INSERT INTO matches (id, event_id, seed, started_utc, status, cash, parameters) VALUES ($id, $e, $seed, $t, $st, $cash, $p);",
+            ("$id", m.Id), ("$e", m.EventId), ("$seed", unchecked((long)m.Seed)), ("$t", m.StartedUtc.Ticks),
+            ("$st", Name(m.Status)), ("$cash", m.Cash ? 1L : 0L), ("$p", JsonSerializer.Serialize(m.GameParameters)));
+        c.ExecuteNonQuery();
+    }
+
+    public Match? GetMatch(string id)
+    {
+        using var c = Command($"SELECT {MatchColumns} FROM matches WHERE id = $id;", ("$id", id));
+        using var r = c.ExecuteReader();
+        return r.Read() ? ReadMatch(r) : null;
+    }
+
+    /// <summary>Records the score of a match in progress, in one transaction; false when it was not in progress.</summary>
+    public bool RecordScore(string id, int score, int? entrantScore, bool won, DateTime utcNow)
+    {
+        using var tx = db.BeginTransaction();
+        using var c = Command(
+            "UPDATE matches SET status = 'submitted', score = $s, entrant_score = $es, won = $w, submitted_utc = $t " +
+            "WHERE id = $id AND status = 'in_progress';",
+            ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won ? 1L : 0L),
+            ("$t", utcNow.Ticks), ("$id", id));
+        var changed = c.ExecuteNonQuery() == 1;
+        tx.Commit();
+        return changed;
+    }
+
+    public void MarkAbandoned(string id)
+    {
+        using var c = Command("UPDATE matches SET status = 'abandoned' WHERE id = $id AND status = 'in_progress';", ("$id", id));
+        c.ExecuteNonQuery();
+    }
+
+    public void MarkReplayEnded(string id)
+    {
+        using var c = Command("UPDATE matches SET replay_ended = 1 WHERE id = $id;", ("$id", id));
+        c.ExecuteNonQuery();
+    }
+
+    /// <summary>Every match of the ledger, oldest first.</summary>
+    public IReadOnlyList<Match> AllMatches()
+    {
+        using var c = Command($"SELECT {MatchColumns} FROM matches ORDER BY started_utc, rowid;");
+        using var r = c.ExecuteReader();
+        var list = new List<Match>();
+        while (r.Read()) list.Add(ReadMatch(r));
+        return list;
+    }
+
+    /// <summary>Counts and scores of the submitted matches.</summary>
+    public LedgerTotals Totals()
+    {
+        using var c = Command(
+            "SELECT COUNT(*), COALESCE(SUM(cash), 0), COALESCE(SUM(won), 0), COALESCE(SUM(won * cash), 0), MAX(score), AVG(score) " +
+            "FROM matches WHERE status = 'submitted';");
+        using var r = c.ExecuteReader();
+        r.Read();
+        return new LedgerTotals(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
+            r.IsDBNull(4) ? null : r.GetInt32(4), r.IsDBNull(5) ? null : r.GetDouble(5));
+    }
+
+    public void Dispose() => db.Dispose();
+
+    private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    {
+        var c = db.CreateCommand();
+        c.CommandText = sql;
+        foreach (var (name, value) in parameters) c.Parameters.AddWithValue(name, value);
+        return c;
+    }
+
+    private static void EnsureProfile(SqliteConnection c, DateTime utcNow)
+    {
+        using (var insert = c.CreateCommand())
+        {
+            insert.CommandText = "INSERT OR IGNORE INTO profile VALUES (1, '', '', 1.0, 1.0, $t);";
+            insert.Parameters.AddWithValue("$t", utcNow.Ticks);
+            insert.ExecuteNonQuery();
+        }
+        ReadProfile(c);
+        using var check = c.CreateCommand();
+        check.CommandText = $"SELECT {MatchColumns} FROM matches LIMIT 1;"; // the ledger has the expected columns
+        check.ExecuteNonQuery();
+    }
+
+    private static PlayerProfile ReadProfile(SqliteConnection c)
+    {
+        using var command = c.CreateCommand();
+        command.CommandText = "SELECT display_name, avatar_address, music_volume, sfx_volume, created_utc FROM profile WHERE id = 1;";
+        using var r = command.ExecuteReader();
+        if (!r.Read()) throw new InvalidOperationException("the profile row is missing");
+        return new PlayerProfile(r.GetString(0), r.GetString(1), (float)r.GetDouble(2), (float)r.GetDouble(3),
+            new DateTime(r.GetInt64(4), DateTimeKind.Utc));
+    }
+
+    private static Match ReadMatch(SqliteDataReader r)
+    {
+        var parameters = JsonSerializer.Deserialize<Dictionary<string, string>>(r.GetString(6)) ?? new Dictionary<string, string>();
+        return new Match(
+            r.GetString(0), r.GetString(1), unchecked((ulong)r.GetInt64(2)), new DateTime(r.GetInt64(3), DateTimeKind.Utc),
+            ParseStatus(r.GetString(4)), r.GetInt64(5) != 0, parameters,
+            r.IsDBNull(7) ? null : r.GetInt32(7), r.IsDBNull(8) ? null : r.GetInt32(8), r.IsDBNull(9) ? null : r.GetInt64(9) != 0,
+            r.IsDBNull(10) ? null : new DateTime(r.GetInt64(10), DateTimeKind.Utc), r.GetInt64(11) != 0);
+    }
+
+    private static string Name(MatchStatus s) => s switch
+    {
+        MatchStatus.InProgress => "in_progress",
+        MatchStatus.Submitted => "submitted",
+        _ => "abandoned",
+    };
+
+    private static MatchStatus ParseStatus(string s) => s switch
+    {
+        "in_progress" => MatchStatus.InProgress,
+        "submitted" => MatchStatus.Submitted,
+        _ => MatchStatus.Abandoned,
+    };
+}
+
