@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.Rendering;
+using GinRummy.Game.Scenes;
+using GinRummy.Platform;
+using GinRummy.Platform.Storage;
+using Raylib_cs;
+
+namespace GinRummy.Desktop.Host;
+
+/// <summary>
+/// The window: opens it, feeds mouse, keyboard and focus to the engine, steps the engine once a frame on game time,
+/// and draws the canvas letterboxed into the window at the window's real pixel size. It decides nothing about the game.
+/// </summary>
+public sealed partial class DesktopHost(HostOptions options)
+{
+    private readonly DrawList drawList = new();
+    private readonly List<double> frameCosts = new();
+    private GameEngine engine = null!;
+    private RaylibRenderer renderer = null!;
+    private HostAssets assets = null!;
+    private StreamWriter? logFile;
+    private bool screenshotTaken;
+    private bool focused = true, minimised;
+
+    public int Run()
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        OpenLog(dataDir);
+        Log.Info($"Data folder: {dataDir}");
+        var store = SqliteKeyValueStore.OpenInFolder(dataDir);
+        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler() };
+        engine = new GameEngine(services);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Corvantis");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetTargetFPS(60);
+
+        assets = HostAssets.Load(services);
+        renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
+
+        var boot = new BootOptions
+        {
+            StartScene = options.Scene, Seed = options.Seed, Difficulty = options.Difficulty, Autoplay = options.Autoplay,
+            DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
+        };
+        GameBoot.Start(engine, boot);
+        var firstFrame = true;
+        var targetFps = 60;
+
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            if (engine.targetFrameRate != targetFps) { targetFps = engine.targetFrameRate; Raylib.SetTargetFPS(targetFps); }
+            HandleWindowKeys();
+            HandleFocus();
+            var cost = Stopwatch.StartNew();
+            FeedInput();
+            StepGame(Raylib.GetFrameTime());
+            drawList.Build(engine);
+            cost.Stop();
+            if (options.Profile) frameCosts.Add(cost.Elapsed.TotalMilliseconds);
+            assets.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var (scale, offset) = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            renderer.Scale = scale;
+            renderer.Offset = offset;
+            renderer.Draw(drawList.Commands);
+            Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+            }
+            if (options.Screenshot != null && !screenshotTaken && engine.Time.time >= options.ScreenshotAt)
+            {
+                screenshotTaken = true;
+                SaveCanvas(options.Screenshot);
+            }
+            if (options.QuitAfter is { } q && engine.Time.time >= q) break;
+        }
+        Shutdown(store);
+        return 0;
+    }
+
+    /// <summary>Steps the engine on game time: real frame time times the time scale, in steps of at most 1/60 s.</summary>
+    private void StepGame(float realDelta)
+    {
+        var total = Math.Min(realDelta, 0.25f) * options.TimeScale;
+        var steps = Math.Max(1, (int)Math.Ceiling(total / (1f / 60f) - 1e-4));
+        for (var i = 0; i < steps; i++) engine.Step(total / steps);
+    }
+
+    /// <summary>Scale and offset that fit the 1920×1080 canvas into a target of the given pixel size, centred.</summary>
+    public static (float scale, Vector2 offset) Letterbox(int width, int height)
+    {
+        var scale = Math.Min(width / GameEngine.CanvasWidth, height / GameEngine.CanvasHeight);
+        var offset = new Vector2((width - GameEngine.CanvasWidth * scale) / 2, (height - GameEngine.CanvasHeight * scale) / 2);
+        return (scale, offset);
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Log.Info("Fullscreen toggled");
+        }
+    }
+
+    private void HandleFocus()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused) { focused = nowFocused; engine.SetApplicationFocus(focused); }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised) { minimised = nowMinimised; engine.SetApplicationPause(minimised); }
+    }
+
+    private void SaveCanvas(string file)
+    {
+        var rt = Raylib.LoadRenderTexture((int)GameEngine.CanvasWidth, (int)GameEngine.CanvasHeight);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Scale = 1;
+        renderer.Offset = Vector2.Zero;
+        renderer.Draw(drawList.Commands);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var ok = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(rt);
+        if (ok) Log.Info($"Screenshot saved: {file}");
+        else Log.Error($"Screenshot could not be saved: {file}");
+    }
+
+    private void OpenLog(string dataDir)
+    {
+        Log.AddSink(line => Console.WriteLine(line.ToString()));
+        try
+        {
+            logFile = new StreamWriter(Path.Combine(dataDir, "corvantis.log"), append: false) { AutoFlush = true };
+            Log.AddSink(line => logFile.WriteLine(line.ToString()));
+        }
+        catch (IOException e) { Console.WriteLine($"[warning] Log file could not be opened: {e.Message}"); }
+    }
+
+    private void Shutdown(SqliteKeyValueStore store)
+    {
+        if (options.Profile && frameCosts.Count > 0)
+        {
+            var sorted = frameCosts.Skip(Math.Min(30, frameCosts.Count / 10)).OrderBy(x => x).ToList();
+            if (sorted.Count > 0)
+                Log.Info($"Frame cost (engine step + draw list): median {sorted[sorted.Count / 2]:F3} ms, p99 {sorted[(int)(sorted.Count * 0.99)]:F3} ms over {sorted.Count} frames");
+        }
+        Log.Info("Quit");
+        engine.Services.Store.Save();
+        store.Dispose();
+        assets.Dispose();
+        Raylib.CloseWindow();
+        logFile?.Dispose();
+    }
+}

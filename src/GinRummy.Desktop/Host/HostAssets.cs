@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Numerics;
+using GinRummy.Desktop.Art;
+using GinRummy.Desktop.Audio;
+using GinRummy.Desktop.Text;
+using GinRummy.Engine;
+using Raylib_cs;
+
+namespace GinRummy.Desktop.Host;
+
+/// <summary>Fonts, generated textures and sounds of the window, loaded once after the window opens.</summary>
+public sealed class HostAssets : IDisposable
+{
+    private readonly LoadedFonts fonts;
+    private readonly ArtLibrary art;
+    private readonly SoundBank sound;
+    private readonly Dictionary<string, Texture2D> dynamic = new();
+
+    private HostAssets(LoadedFonts fonts, ArtLibrary art, SoundBank sound) { this.fonts = fonts; this.art = art; this.sound = sound; }
+
+    public Font Regular => fonts.Regular;
+    public Font Bold => fonts.Bold;
+
+    public static HostAssets Load(EngineServices services)
+    {
+        var sw = Stopwatch.StartNew();
+        var fonts = FontLoader.Load();
+        var art = ArtLibrary.Build(fonts);
+        var artMs = sw.ElapsedMilliseconds;
+        var sound = new SoundBank();
+        services.Audio = sound;
+        services.TextMeasurer = new RaylibTextMeasurer(fonts);
+        Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} textures)");
+        return new HostAssets(fonts, art, sound);
+    }
+
+    public Texture2D? Sprite(string id)
+    {
+        if (art.TryGet(id, out var t)) return t;
+        return dynamic.TryGetValue(id, out var d) ? d : null;
+    }
+
+    /// <summary>Per-frame upkeep (music streaming).</summary>
+    public void Update() => sound.Update();
+
+    public void Dispose()
+    {
+        foreach (var t in dynamic.Values) Raylib.UnloadTexture(t);
+        sound.Dispose();
+        art.Dispose();
+        fonts.Dispose();
+    }
+
+    private sealed class RaylibTextMeasurer(LoadedFonts fonts) : ITextMeasurer
+    {
+        public Vector2 Measure(string text, float fontSize, bool bold) =>
+            Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, fontSize, fontSize * 0.02f) * new Vector2(1, 1.15f);
+    }
+}

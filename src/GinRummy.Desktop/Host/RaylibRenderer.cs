@@ -1,0 +1,222 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.Rendering;
+using GinRummy.Engine.UI;
+using Raylib_cs;
+using EColor = GinRummy.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace GinRummy.Desktop.Host;
+
+/// <summary>
+/// Replays the engine's draw list with raylib. Canvas-screen units (1920×1080, y down) are mapped to target pixels
+/// by <see cref="Scale"/> and <see cref="Offset"/>, so text is rasterised at the real pixel size and stays sharp.
+/// </summary>
+public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold)
+{
+    private readonly HashSet<string> missing = new();
+    private readonly List<string> lines = new();
+
+    public float Scale = 1f;
+    public Vector2 Offset = Vector2.Zero;
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(IReadOnlyList<DrawCommand> commands)
+    {
+        DrawCalls = 0;
+        var clip = Vector4.Zero;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.clip != clip)
+            {
+                if (clip.Z > 0) Raylib.EndScissorMode();
+                clip = c.clip;
+                if (clip.Z > 0)
+                    Raylib.BeginScissorMode((int)(Offset.X + clip.X * Scale), (int)(Offset.Y + clip.Y * Scale), (int)Math.Ceiling(clip.Z * Scale), (int)Math.Ceiling(clip.W * Scale));
+            }
+            switch (c.kind)
+            {
+                case DrawKind.Image: DrawImage(c); break;
+                case DrawKind.Text: DrawText(c); break;
+                case DrawKind.Particle: DrawParticle(c); break;
+            }
+            DrawCalls++;
+        }
+        if (clip.Z > 0) Raylib.EndScissorMode();
+    }
+
+    private static RColor ToRay(EColor c) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
+
+    /// <summary>World point to target pixels.</summary>
+    private Vector2 ToTarget(Vector2 world) => Offset + InputModule.WorldToScreen(world) * Scale;
+
+    private static (float sx, float sy, float rotDeg, bool mirrored) Decompose(Matrix3x2 m)
+    {
+        var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var rot = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        return (sx, sy, -rot, m.M11 * m.M22 - m.M12 * m.M21 < 0);
+    }
+
+    /// <summary>Draws the local rectangle (x, y = bottom-left, y up) of a node with a texture region.</summary>
+    private void DrawQuad(Matrix3x2 m, float x, float y, float w, float h, Texture2D? tex, Rectangle src, RColor tint, float cornerRadius = 0)
+    {
+        var (sx, sy, rot, mirrored) = Decompose(m);
+        if (sx < 1e-4f || sy < 1e-4f) return;
+        var pivot = ToTarget(new Vector2(m.M31, m.M32));
+        var dest = new Rectangle(pivot.X, pivot.Y, w * sx * Scale, h * sy * Scale);
+        var origin = new Vector2(-x * sx * Scale, (y + h) * sy * Scale);
+        if (tex is { } t)
+        {
+            if (mirrored) src.Width = -src.Width;
+            Raylib.DrawTexturePro(t, src, dest, origin, rot, tint);
+        }
+        else if (cornerRadius > 0 && MathF.Abs(rot) < 0.01f)
+        {
+            var r = new Rectangle(dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+            var roundness = Math.Clamp(cornerRadius * sx * Scale * 2 / Math.Max(1, Math.Min(r.Width, r.Height)), 0, 1);
+            Raylib.DrawRectangleRounded(r, roundness, 12, tint);
+        }
+        else Raylib.DrawRectanglePro(dest, origin, rot, tint);
+    }
+
+    private Texture2D? Sprite(string? id)
+    {
+        if (id == null) return null;
+        var t = sprites(id);
+        if (t == null && missing.Add(id)) Log.Warning($"Sprite not found: {id}");
+        return t;
+    }
+
+    private void DrawImage(DrawCommand c)
+    {
+        var img = c.image!;
+        var tex = Sprite(c.sprite);
+        var tint = ToRay(c.color);
+        float tw = tex?.Width ?? 1, th = tex?.Height ?? 1;
+        float x = c.x, y = c.y, w = c.w, h = c.h;
+        var src = new Rectangle(0, 0, tw, th);
+        if (img.preserveAspect && tex != null && w > 0 && h > 0)
+        {
+            var aspect = tw / th;
+            if (w / h > aspect) { var nw = h * aspect; x += (w - nw) / 2; w = nw; }
+            else { var nh = w / aspect; y += (h - nh) / 2; h = nh; }
+        }
+        if (img.type == ImageType.Filled)
+        {
+            var f = Math.Clamp(img.fillAmount, 0, 1);
+            if (f <= 0) return;
+            switch (img.fillMethod)
+            {
+                case FillMethod.Horizontal:
+                    if (img.fillOrigin == 0) { src.Width = tw * f; w *= f; }
+                    else { src.X = tw * (1 - f); src.Width = tw * f; x += w * (1 - f); w *= f; }
+                    break;
+                case FillMethod.Vertical:
+                    if (img.fillOrigin == 0) { src.Y = th * (1 - f); src.Height = th * f; h *= f; }
+                    else { src.Height = th * f; y += h * (1 - f); h *= f; }
+                    break;
+                case FillMethod.Radial360:
+                    DrawRadial(c, f, tint);
+                    return;
+            }
+        }
+        DrawQuad(c.world, x, y, w, h, tex, src, tint, img.cornerRadius);
+    }
+
+    private void DrawRadial(DrawCommand c, float f, RColor tint)
+    {
+        var (sx, sy, _, _) = Decompose(c.world);
+        var centre = ToTarget(Vector2.Transform(new Vector2(c.x + c.w / 2, c.y + c.h / 2), c.world));
+        var radius = Math.Min(c.w * sx, c.h * sy) / 2 * Scale;
+        var start = -90f;
+        var sweep = 360f * f * (c.image!.fillClockwise ? 1 : -1);
+        Raylib.DrawCircleSector(centre, radius, start, start + sweep, 48, tint);
+    }
+
+    private void DrawParticle(DrawCommand c)
+    {
+        var tex = Sprite(c.sprite);
+        var tint = ToRay(c.color);
+        if (tex is { } t) DrawQuad(c.world, c.x, c.y, c.w, c.h, t, new Rectangle(0, 0, t.Width, t.Height), tint);
+        else
+        {
+            var (sx, _, _, _) = Decompose(c.world);
+            Raylib.DrawCircleV(ToTarget(new Vector2(c.world.M31, c.world.M32)), c.w / 2 * sx * Scale, tint);
+        }
+    }
+
+    private void DrawText(DrawCommand c)
+    {
+        var t = c.text!;
+        if (string.IsNullOrEmpty(t.text)) return;
+        var font = t.bold ? bold : regular;
+        var (_, sy, rot, _) = Decompose(c.world);
+        var size = t.fontSize;
+        Layout(font, t, c.w, c.h, ref size);
+        var spacing = size * 0.02f;
+        var lineHeight = size * 1.15f * t.lineSpacing;
+        var blockHeight = lineHeight * lines.Count;
+        var (ah, av) = t.alignment switch
+        {
+            TextAnchor.UpperLeft => (0f, 0f), TextAnchor.UpperCenter => (0.5f, 0f), TextAnchor.UpperRight => (1f, 0f),
+            TextAnchor.MiddleLeft => (0f, 0.5f), TextAnchor.MiddleCenter => (0.5f, 0.5f), TextAnchor.MiddleRight => (1f, 0.5f),
+            TextAnchor.LowerLeft => (0f, 1f), TextAnchor.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
+        };
+        var pixelSize = size * sy * Scale;
+        var tint = ToRay(c.color);
+        var outline = t.outlineColor.a > 0 ? ToRay(t.outlineColor with { a = t.outlineColor.a * c.color.a }) : default;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var lineW = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            var lx = (c.w - lineW) * ah;
+            var ly = (c.h - blockHeight) * av + i * lineHeight + (lineHeight - size) / 2;
+            var local = new Vector2(c.x + lx, c.y + c.h - ly);
+            var pos = ToTarget(Vector2.Transform(local, c.world));
+            if (t.outlineColor.a > 0)
+            {
+                var o = Math.Max(1f, pixelSize * 0.06f);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    Raylib.DrawTextPro(font, lines[i], pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, outline);
+                }
+            }
+            Raylib.DrawTextPro(font, lines[i], pos, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, tint);
+        }
+    }
+
+    /// <summary>Splits the text into lines (explicit breaks, then word wrap) and shrinks it for best fit.</summary>
+    private void Layout(Font font, Text t, float width, float height, ref float size)
+    {
+        while (true)
+        {
+            lines.Clear();
+            foreach (var para in t.text.Split('\n'))
+            {
+                if (!t.wrap || width <= 0) { lines.Add(para); continue; }
+                var current = "";
+                foreach (var word in para.Split(' '))
+                {
+                    var candidate = current.Length == 0 ? word : current + " " + word;
+                    if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, size * 0.02f).X > width)
+                    {
+                        lines.Add(current);
+                        current = word;
+                    }
+                    else current = candidate;
+                }
+                lines.Add(current);
+            }
+            if (!t.bestFit || size <= t.minFontSize) return;
+            var widest = 0f;
+            foreach (var l in lines) widest = Math.Max(widest, Raylib.MeasureTextEx(font, l, size, size * 0.02f).X);
+            if (widest <= width + 0.5f && lines.Count * size * 1.15f * t.lineSpacing <= height + 0.5f) return;
+            size = Math.Max(t.minFontSize, size * 0.92f);
+        }
+    }
+}

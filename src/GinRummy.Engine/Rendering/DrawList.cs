@@ -1,0 +1,116 @@
+using System.Numerics;
+using GinRummy.Engine.UI;
+
+namespace GinRummy.Engine.Rendering;
+
+/// <summary>
+/// Flattens the node tree into draw commands in draw order: roots in order, children after their parent,
+/// subtrees under a sorting canvas in their layer (higher layers later). Inactive nodes, disabled graphics and
+/// fully transparent groups are skipped. The list is reused between frames.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly SortedDictionary<int, List<DrawCommand>> layers = new();
+    private readonly List<DrawCommand> output = new();
+
+    public IReadOnlyList<DrawCommand> Commands => output;
+
+    public void Build(GameEngine engine)
+    {
+        foreach (var l in layers.Values) l.Clear();
+        output.Clear();
+        foreach (var root in engine.Roots) Walk(root, 0, 1f, Vector4.Zero, Matrix3x2.Identity, 0);
+        foreach (var l in layers.Values) output.AddRange(l);
+    }
+
+    private List<DrawCommand> Layer(int layer)
+    {
+        if (!layers.TryGetValue(layer, out var list)) layers[layer] = list = new List<DrawCommand>(256);
+        return list;
+    }
+
+    private void Walk(Node n, int layer, float alpha, Vector4 clip, Matrix3x2 parentWorld, float parentRotation)
+    {
+        if (!n.activeInHierarchy) return;
+        Graphic? graphic = null; Shadow? shadow = null; Selectable? selectable = null; ParticleEmitter? particles = null;
+        var comps = n.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.isActiveAndEnabled) continue;
+            switch (c)
+            {
+                case Canvas { overrideSorting: true } cv: layer = cv.sortingOrder; break;
+                case CanvasGroup g: alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha; break;
+                case Graphic gr: graphic ??= gr; break;
+                case Shadow s: shadow = s; break;
+                case Selectable sel: selectable = sel; break;
+                case ParticleEmitter pe: particles = pe; break;
+                case RectMask: clip = Intersect(clip, ScreenRect(n)); break;
+            }
+        }
+        if (alpha <= 0.001f) return;
+        var world = n.LocalMatrix * parentWorld;
+        var rotation = parentRotation + n.localEulerAngles.Z;
+        if (graphic != null)
+        {
+            var color = graphic.color;
+            if (selectable != null && selectable.targetGraphic == graphic) color *= selectable.CurrentTint;
+            color = color with { a = color.a * alpha };
+            if (color.a > 0.001f)
+            {
+                var (x, y, w, h) = n.LocalRect;
+                var cmd = new DrawCommand
+                {
+                    kind = graphic is Text ? DrawKind.Text : DrawKind.Image,
+                    world = world, x = x, y = y, w = w, h = h, color = color,
+                    image = graphic as Image, text = graphic as Text, sprite = (graphic as Image)?.sprite, clip = clip,
+                    rotationDegrees = rotation,
+                };
+                var list = Layer(layer);
+                if (shadow != null)
+                {
+                    var sc = cmd;
+                    sc.world = world * Matrix3x2.CreateTranslation(shadow.effectDistance);
+                    sc.color = shadow.effectColor with { a = shadow.effectColor.a * alpha * graphic.color.a };
+                    list.Add(sc);
+                }
+                list.Add(cmd);
+            }
+        }
+        if (particles != null)
+        {
+            var list = Layer(layer);
+            foreach (var p in particles.Particles)
+            {
+                var m = Matrix3x2.CreateRotation(p.rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.position) * world;
+                list.Add(new DrawCommand
+                {
+                    kind = DrawKind.Particle, world = m, x = -p.size / 2, y = -p.size / 2, w = p.size, h = p.size,
+                    color = p.color with { a = p.color.a * alpha }, sprite = particles.sprite, clip = clip,
+                    rotationDegrees = rotation + p.rotation,
+                });
+            }
+        }
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], layer, alpha, clip, world, rotation);
+    }
+
+    /// <summary>The node's rectangle as an axis-aligned canvas-screen rectangle (x, y, width, height; y down).</summary>
+    public static Vector4 ScreenRect(Node n)
+    {
+        var (x, y, w, h) = n.LocalRect;
+        var m = n.WorldMatrix;
+        var a = InputModule.WorldToScreen(Vector2.Transform(new Vector2(x, y), m));
+        var b = InputModule.WorldToScreen(Vector2.Transform(new Vector2(x + w, y + h), m));
+        return new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        if (a.Z <= 0) return b;
+        var x0 = MathF.Max(a.X, b.X); var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Z, b.X + b.Z); var y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0.01f, x1 - x0), MathF.Max(0.01f, y1 - y0));
+    }
+}

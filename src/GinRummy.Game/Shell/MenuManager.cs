@@ -1,0 +1,60 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+
+namespace GinRummy.Game.Shell;
+
+/// <summary>
+/// The main menu's controller: shows the player's name, counts menu openings, and hands over to the
+/// competition platform's lobby when Play is pressed (music fades out, a cover fades in, then the lobby opens).
+/// </summary>
+public sealed class MenuManager : Component
+{
+    public const string LaunchCountKey = "AppLaunchCountRate";
+    public static MenuManager? instance;
+
+    public string nameplayer = "";
+    public Text? nametext;
+    public CanvasGroup? fakebg;
+    public Button? playButton;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Engine.targetFrameRate = 60;
+        var player = GameServices.Platform?.CurrentPlayer;
+        if (player == null || string.IsNullOrEmpty(player.DisplayName))
+        {
+            nameplayer = "";
+            if (nametext != null) nametext.text = "Log in First";
+        }
+        else
+        {
+            nameplayer = player.DisplayName;
+            if (nametext != null) nametext.text = nameplayer;
+        }
+        var store = Engine.Services.Store;
+        var previous = store.GetInt(LaunchCountKey, 0);
+        store.SetInt(LaunchCountKey, previous + 1);
+        store.Save();
+        playButton?.onClick.AddListener(PressPlayButton);
+    }
+
+    /// <summary>Fades in the cover over 0.4 s, then opens the competition platform's lobby.</summary>
+    public void PressPlayButton()
+    {
+        Log.Info("Play pressed");
+        if (fakebg == null) { OpenLobby(); return; }
+        fakebg.node.SetActive(true);
+        fakebg.alpha = 0;
+        fakebg.TweenFade(1f, 0.4f).OnComplete(OpenLobby);
+    }
+
+    private static void OpenLobby()
+    {
+        if (GameServices.Platform == null) { Log.Warning("No competition platform: the lobby cannot open."); return; }
+        GameServices.Platform.OpenLobby();
+    }
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+}

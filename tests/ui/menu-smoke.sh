@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# The program starts, shows the splash then the menu; a screenshot proves the menu is drawn;
+# the real mouse clicks Play and the log shows the press.
+source "$(dirname "$0")/lib.sh"
+
+start_game splash --screenshot "$OUT/splash.png" --screenshot-at 0.8 --quit-after 1.0
+wait "$GAME_PID" || fail "splash run exited with an error"
+[ -s "$OUT/splash.png" ] || fail "no splash screenshot"
+
+start_game menu --screenshot "$OUT/menu.png" --screenshot-at 3.2
+wait_log "Screenshot saved" 60
+grep -q "Scene loaded: Menu" "$LOG" || fail "the splash did not hand over to the menu"
+sd=$(image_stddev "$OUT/menu.png"); diff=$(image_diff "$OUT/splash.png" "$OUT/menu.png")
+echo "menu screenshot: stddev $sd, difference from splash $diff"
+awk -v s="$sd" 'BEGIN { exit !(s > 0.05) }' || fail "menu screenshot is blank"
+awk -v d="$diff" 'BEGIN { exit !(d > 0.02) }' || fail "menu screenshot looks like the splash"
+
+click_canvas 960 890
+wait_log "Play pressed" 20
+stop_game
+grep -q "First frame drawn" "$OUT/menu.log" && grep "First frame drawn" "$OUT/menu.log"
+echo "PASS menu-smoke"
