@@ -1,1 +1,0 @@
-namespace GinRummy.Game; internal static class Placeholder {}
