@@ -1,1 +1,3 @@
-System.Console.WriteLine("cli");
+using GinRummy.Cli;
+
+return CommandDispatcher.Run(args, Console.In, Console.Out, Console.Error);
