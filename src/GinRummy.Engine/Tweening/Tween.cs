@@ -27,6 +27,8 @@ public abstract partial class Tween
     internal bool isRelative;
     internal object? target;
     internal object? id;
+    /// <summary>The node a component tween belongs to, so killing the node's tweens takes its components' too.</summary>
+    internal Node? ownerNode;
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
 
     /// <summary>Time since the tween was first played, delay included (for a nested tween: its time inside the sequence).</summary>
@@ -215,5 +217,5 @@ public abstract partial class Tween
         catch (Exception e) { Log.Error($"Tween callback failed: {e.GetType().Name}: {e.Message}"); }
     }
 
-    internal bool Matches(object key) => Equals(target, key) || Equals(id, key);
+    internal bool Matches(object key) => Equals(target, key) || Equals(id, key) || (ownerNode != null && ReferenceEquals(ownerNode, key));
 }
