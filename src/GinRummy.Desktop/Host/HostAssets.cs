@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using GinRummy.Desktop.Art;
-using GinRummy.Desktop.Audio;
 using GinRummy.Desktop.Text;
 using GinRummy.Engine;
 using Raylib_cs;
@@ -13,10 +12,10 @@ public sealed class HostAssets : IDisposable
 {
     private readonly LoadedFonts fonts;
     private readonly ArtLibrary art;
-    private readonly SoundBank sound;
+    private readonly IAudioOutput sound;
     private readonly Dictionary<string, Texture2D> dynamic = new();
 
-    private HostAssets(LoadedFonts fonts, ArtLibrary art, SoundBank sound) { this.fonts = fonts; this.art = art; this.sound = sound; }
+    private HostAssets(LoadedFonts fonts, ArtLibrary art, IAudioOutput sound) { this.fonts = fonts; this.art = art; this.sound = sound; }
 
     public Font Regular => fonts.Regular;
     public Font Bold => fonts.Bold;
@@ -27,7 +26,7 @@ public sealed class HostAssets : IDisposable
         var fonts = FontLoader.Load();
         var art = ArtLibrary.Build(fonts);
         var artMs = sw.ElapsedMilliseconds;
-        var sound = new SoundBank();
+        var sound = HostAudio.Create();
         services.Audio = sound;
         services.TextMeasurer = new RaylibTextMeasurer(fonts);
         Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} textures)");
@@ -41,12 +40,12 @@ public sealed class HostAssets : IDisposable
     }
 
     /// <summary>Per-frame upkeep (music streaming).</summary>
-    public void Update() => sound.Update();
+    public void Update() => HostAudio.Update(sound);
 
     public void Dispose()
     {
         foreach (var t in dynamic.Values) Raylib.UnloadTexture(t);
-        sound.Dispose();
+        (sound as IDisposable)?.Dispose();
         art.Dispose();
         fonts.Dispose();
     }

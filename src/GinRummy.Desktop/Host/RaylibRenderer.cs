@@ -4,6 +4,7 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Engine.UI;
 using Raylib_cs;
 using EColor = GinRummy.Engine.Color;
+using UText = GinRummy.Engine.UI.Text;
 using RColor = Raylib_cs.Color;
 
 namespace GinRummy.Desktop.Host;
@@ -191,7 +192,7 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
     }
 
     /// <summary>Splits the text into lines (explicit breaks, then word wrap) and shrinks it for best fit.</summary>
-    private void Layout(Font font, Text t, float width, float height, ref float size)
+    private void Layout(Font font, UText t, float width, float height, ref float size)
     {
         while (true)
         {

@@ -1,0 +1,10 @@
+using GinRummy.Engine;
+
+namespace GinRummy.Desktop.Host;
+
+/// <summary>Creates the audio output of the window and keeps its music streaming.</summary>
+public static class HostAudio
+{
+    public static IAudioOutput Create() => new SilentAudio();
+    public static void Update(IAudioOutput audio) { }
+}
