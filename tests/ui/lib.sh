@@ -60,6 +60,6 @@ drag_canvas() {
 # image_stddev FILE: standard deviation of the pixel values (0 = one flat colour)
 image_stddev() { convert "$1" -colorspace Gray -format '%[fx:standard_deviation]' info:; }
 # image_diff A B: mean absolute difference of two images (0 = identical)
-image_diff() { compare -metric MAE "$1" "$2" null: 2>&1 | sed -E 's/.*\(([0-9.e-]+)\).*/\1/'; }
+image_diff() { { compare -metric MAE "$1" "$2" null: 2>&1 || true; } | sed -E 's/.*\(([0-9.e-]+)\).*/\1/'; }
 
 stop_game() { kill "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; }
