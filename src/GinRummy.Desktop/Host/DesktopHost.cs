@@ -30,7 +30,7 @@ public sealed partial class DesktopHost(HostOptions options)
         OpenLog(dataDir);
         Log.Info($"Data folder: {dataDir}");
         var store = SqliteKeyValueStore.OpenInFolder(dataDir);
-        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler() };
+        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
         engine = new GameEngine(services);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
