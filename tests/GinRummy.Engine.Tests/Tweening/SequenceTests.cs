@@ -203,6 +203,28 @@ public class SequenceTests
         Assert.True(arrived);
     }
 
+    [Fact]
+    public void A_looping_sequence_inside_another_runs_its_cycles_and_restart_replays_the_whole()
+    {
+        var m = TweenKit.Fresh();
+        var box = new Box();
+        var calls = 0;
+        var inner = Tweens.Sequence().Append(Linear(box, 10, 0.5f)).AppendCallback(() => calls++).SetLoops(2, LoopType.Yoyo);
+        var outer = Tweens.Sequence().AppendInterval(0.5f).Append(inner);
+        Assert.Equal(1.5f, outer.Duration);
+        m.Run(0.75f);
+        Assert.Equal(5f, box.F, 4);
+        m.Run(0.5f);
+        Assert.Equal(5f, box.F, 4); // on the way back
+        Assert.Equal(1, calls);
+        outer.Restart();
+        Assert.Equal(0f, box.F);
+        m.Run(1.5f);
+        Assert.Equal(0f, box.F);
+        Assert.True(outer.IsComplete);
+        Assert.Equal(2, calls);
+    }
+
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(1.5f, true)]
