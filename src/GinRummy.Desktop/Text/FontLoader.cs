@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using GinRummy.Engine;
+using Raylib_cs;
+
+namespace GinRummy.Desktop.Text;
+
+/// <summary>
+/// Finds and loads the game's TrueType fonts after the window exists. Looks first through fontconfig
+/// ("DejaVu Sans:bold" and "DejaVu Sans"), then through the usual font folders of Linux, macOS and Windows.
+/// Never throws: without any font it returns raylib's built-in font and logs one warning.
+/// </summary>
+public static class FontLoader
+{
+    /// <summary>Pixel size the fonts are rasterised at; text draws scaled from it.</summary>
+    public const int DefaultSize = 96;
+
+    /// <summary>ASCII, Latin-1 and the extra symbols the screens draw (suits, arrows, check, star, euro, ...).</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange(new[]
+        {
+            0x2660, 0x2663, 0x2665, 0x2666, 0x2661, 0x2662, 0x2664, 0x2667, // suits, filled and outlined
+            0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x21BB, 0x2713, 0x2714, 0x2715, 0x2717, 0x2605, 0x2606,
+            0x266A, 0x266B, 0x25B6, 0x25C0, 0x25CF, 0x25CB, 0x25A0, 0x2764, 0x2212, 0x221E, 0x2030,
+        });
+        return list.ToArray();
+    }
+
+    /// <summary>Loads the regular and bold fonts (falling back to one for both, then to the built-in font).</summary>
+    public static LoadedFonts Load(int size = DefaultSize)
+    {
+        try
+        {
+            string? bold = FindFont(bold: true);
+            string? regular = FindFont(bold: false) ?? bold;
+            bold ??= regular;
+            if (regular != null && bold != null)
+            {
+                var cps = Codepoints();
+                var reg = LoadOne(regular, size, cps);
+                var bol = bold == regular ? reg : LoadOne(bold, size, cps);
+                if (reg.HasValue && bol.HasValue)
+                    return new LoadedFonts(reg.Value, bol.Value, true, regular, bold, size);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Font loading failed: " + e.Message);
+            return Fallback(logged: true);
+        }
+        return Fallback(logged: false);
+    }
+
+    private static LoadedFonts Fallback(bool logged)
+    {
+        if (!logged) Log.Warning("No TrueType font found; text uses the built-in pixel font.");
+        var def = Raylib.GetFontDefault();
+        return new LoadedFonts(def, def, false, null, null, def.BaseSize);
+    }
+
+    private static Font? LoadOne(string path, int size, int[] cps)
+    {
+        var font = Raylib.LoadFontEx(path, size, cps, cps.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Path of a TrueType font file, bold or regular, or null when the system has none.</summary>
+    public static string? FindFont(bool bold)
+    {
+        var fc = FontConfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans");
+        if (fc != null && (!bold || LooksBold(fc))) return fc;
+        foreach (var p in KnownFiles(bold))
+            if (File.Exists(p)) return p;
+        var scanned = ScanFolders(bold);
+        return scanned ?? (bold ? null : fc);
+    }
+
+    private static bool LooksBold(string path) => Path.GetFileName(path).Contains("bold", StringComparison.OrdinalIgnoreCase)
+        || Path.GetFileNameWithoutExtension(path).EndsWith("bd", StringComparison.OrdinalIgnoreCase);
+
+    private static string? FontConfig(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(2000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            return IsTrueTypeFile(output) && File.Exists(output) ? output : null;
+        }
+        catch (Exception)
+        {
+            // No fontconfig on this system: the folder search takes over.
+            return null;
+        }
+    }
+
+    private static bool IsTrueTypeFile(string path) => path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static IEnumerable<string> KnownFiles(bool bold)
+    {
+        string win = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (bold)
+        {
+            yield return "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+            yield return "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf";
+            yield return "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf";
+            yield return "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf";
+            yield return "/System/Library/Fonts/Supplemental/Arial Bold.ttf";
+            if (win.Length > 0) { yield return Path.Combine(win, "segoeuib.ttf"); yield return Path.Combine(win, "arialbd.ttf"); }
+        }
+        else
+        {
+            yield return "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+            yield return "/usr/share/fonts/TTF/DejaVuSans.ttf";
+            yield return "/usr/share/fonts/dejavu/DejaVuSans.ttf";
+            yield return "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf";
+            yield return "/System/Library/Fonts/Supplemental/Arial.ttf";
+            if (win.Length > 0) { yield return Path.Combine(win, "segoeui.ttf"); yield return Path.Combine(win, "arial.ttf"); }
+        }
+    }
+
+    private static string? ScanFolders(bool bold)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var roots = new[] { "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".fonts"), Path.Combine(home, ".local/share/fonts"), "/Library/Fonts" };
+        var files = new List<string>();
+        foreach (var root in roots)
+        {
+            if (!Directory.Exists(root)) continue;
+            try
+            {
+                files.AddRange(Directory.EnumerateFiles(root, "*.*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true })
+                    .Where(IsTrueTypeFile));
+            }
+            catch (Exception) { /* unreadable folder: skip it */ }
+        }
+        // Prefer sans-serif faces that are neither italic nor condensed, bold or not as asked.
+        static int Score(string f, bool bold)
+        {
+            string n = Path.GetFileName(f).ToLowerInvariant();
+            int s = 0;
+            if (n.Contains("sans")) s += 4;
+            if (n.Contains("mono")) s -= 3;
+            if (n.Contains("italic") || n.Contains("oblique")) s -= 5;
+            if (n.Contains("condensed") || n.Contains("light") || n.Contains("thin")) s -= 2;
+            if (n.Contains("bold") == bold) s += 3;
+            return s;
+        }
+        return files.OrderByDescending(f => Score(f, bold)).ThenBy(f => f, StringComparer.Ordinal).FirstOrDefault();
+    }
+}
