@@ -132,7 +132,7 @@ public static class NodeTweenExtensions
 
     private static T Owned<T>(this T tween, Component component) where T : Tween
     {
-        try { tween.ownerNode = component.node; }
+        try { tween.ownerNode = component?.node; }
         catch (InvalidOperationException) { /* a component on no node: only its own kill finds the tween */ }
         return tween;
     }
