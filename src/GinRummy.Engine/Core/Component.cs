@@ -82,6 +82,17 @@ public abstract class Component
         catch (Exception e) { Log.Error($"{GetType().Name}.{stage} on {owner?.name}: {e.Message}"); }
     }
 
+    /// <summary>Runs the per-frame update without allocating a delegate; a failure is logged.</summary>
+    internal void RunUpdate(bool late)
+    {
+        try
+        {
+            if (late) LateUpdate();
+            else Update();
+        }
+        catch (Exception e) { Log.Error($"{GetType().Name}.{(late ? "LateUpdate" : "Update")} on {owner?.name}: {e.Message}"); }
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

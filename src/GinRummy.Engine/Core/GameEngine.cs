@@ -71,14 +71,14 @@ public sealed partial class GameEngine
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c != null && c.isEnabledNow && c.started) c.Safe(c.Update, "Update");
+            if (c != null && c.isEnabledNow && c.started) c.RunUpdate(late: false);
         }
         Routines.Step();
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c != null && c.isEnabledNow && c.started) c.Safe(c.LateUpdate, "LateUpdate");
+            if (c != null && c.isEnabledNow && c.started) c.RunUpdate(late: true);
         }
         Routines.StepEndOfFrame();
         Keyboard.EndFrame();
