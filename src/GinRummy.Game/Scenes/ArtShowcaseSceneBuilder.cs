@@ -24,8 +24,8 @@ public static class ArtShowcaseSceneBuilder
         for (var i = 0; i < Backs; i++)
             Place(canvas, $"Back {i}", CardAssets.BackPath(0, i), 30 + i * (cw + 6), 80 + 4 * (ch + 8) + 20, cw, ch);
         // a zoomed face and back, at the size a selected card is shown
-        Place(canvas, "Zoom face", CardAssets.FacePath(0, CardColor.hearts, CardValue.Queen), 30 + 8 * (cw + 6) + 30, 80 + 4 * (ch + 8) - 40, 190 * 1.15f, 271 * 1.15f);
-        Place(canvas, "Zoom king", CardAssets.FacePath(0, CardColor.spades, CardValue.King), 30 + 8 * (cw + 6) + 270, 80 + 4 * (ch + 8) - 40, 190 * 1.15f, 271 * 1.15f);
+        Place(canvas, "Zoom face", CardAssets.FacePath(0, CardColor.hearts, CardValue.Queen), 30 + 8 * (cw + 6) + 30, 80 + 4 * (ch + 8) + 20, 190 * 1.15f, 271 * 1.15f);
+        Place(canvas, "Zoom king", CardAssets.FacePath(0, CardColor.spades, CardValue.King), 30 + 8 * (cw + 6) + 270, 80 + 4 * (ch + 8) + 20, 190 * 1.15f, 271 * 1.15f);
 
         const float bw = 260, bh = 146;
         for (var i = 0; i < Backgrounds; i++)
