@@ -36,23 +36,30 @@ public static class ArtCatalog
     /// </summary>
     public static IReadOnlyList<PaintedArt> PaintAll(IReadOnlyList<AlphaMask> rankMasks)
     {
+        var jobs = Jobs(rankMasks);
+        var results = new PaintedArt[jobs.Count];
+        Parallel.For(0, jobs.Count, i => results[i] = jobs[i]());
+        return results;
+    }
+
+    /// <summary>One painting job per picture, the slowest first, so a pool of workers finishes them early.</summary>
+    public static IReadOnlyList<Func<PaintedArt>> Jobs(IReadOnlyList<AlphaMask> rankMasks)
+    {
         var jobs = new List<Func<PaintedArt>>();
+        for (int i = 0; i < BackgroundCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(BackgroundId(k), Backgrounds.Paint(k), false)); }
+        for (int i = 0; i < CoverCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(CoverId(k), CardBacks.Paint(k), true)); }
         var blank = CardFaces.PaintBlank();
-        jobs.Add(() => PaintedArt.Of("Cards/blank", blank, true));
-        for (int s = 0; s < 4; s++)
-            for (int v = 1; v <= 13; v++)
+        for (int v = 13; v >= 1; v--)
+            for (int s = 0; s < 4; s++)
             {
                 int suit = s, value = v;
                 jobs.Add(() => PaintedArt.Of(CardFaces.Id(suit, value),
                     CardFaces.Paint(suit, value, rankMasks[value - 1], blank, value > 10 ? CourtArt.Paint(value, suit) : null), true));
             }
-        for (int i = 0; i < CoverCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(CoverId(k), CardBacks.Paint(k), true)); }
-        for (int i = 0; i < BackgroundCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(BackgroundId(k), Backgrounds.Paint(k), false)); }
+        jobs.Add(() => PaintedArt.Of("Cards/blank", blank, true));
         for (int i = 0; i < AvatarCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(AvatarId(k), Avatars.Paint(k), true)); }
         foreach (var name in Icons.Names) { var n = name; jobs.Add(() => PaintedArt.Of("Icons/" + n, Icons.Paint(n), true)); }
         foreach (var name in UiShapes.Names) { var n = name; jobs.Add(() => PaintedArt.Of(n, UiShapes.Paint(n), false)); }
-        var results = new PaintedArt[jobs.Count];
-        Parallel.For(0, jobs.Count, i => results[i] = jobs[i]());
-        return results;
+        return jobs;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using GinRummy.Desktop.Text;
 using GinRummy.Engine;
@@ -40,12 +41,20 @@ public sealed class ArtLibrary : IDisposable
         {
             var masks = RankMasks(font, ttfPath);
             double masksMs = watch.Elapsed.TotalMilliseconds;
-            var painted = ArtCatalog.PaintAll(masks);
-            double paintMs = watch.Elapsed.TotalMilliseconds;
-            foreach (var item in painted)
+            // Workers paint while this thread uploads each picture as soon as it is done.
+            var jobs = ArtCatalog.Jobs(masks);
+            using var done = new BlockingCollection<PaintedArt>();
+            var painting = Task.Run(() =>
+            {
+                try { Parallel.ForEach(jobs, job => done.Add(job())); }
+                finally { done.CompleteAdding(); }
+            });
+            foreach (var item in done.GetConsumingEnumerable())
                 lib.Add(item.Id, TextureUtil.Upload(item));
+            painting.GetAwaiter().GetResult();
+            double paintMs = watch.Elapsed.TotalMilliseconds;
             lib.Add("UI/White", RaylibMemory.UploadRgba8(new byte[] { 255, 255, 255, 255 }, 1, 1, 1));
-            Log.Info($"Art timings: rank glyphs {masksMs:0} ms, painting done at {paintMs:0} ms, uploads done at {watch.Elapsed.TotalMilliseconds:0} ms");
+            Log.Info($"Art timings: rank glyphs {masksMs:0} ms, painted and uploaded at {paintMs:0} ms");
         }
         catch (Exception e)
         {

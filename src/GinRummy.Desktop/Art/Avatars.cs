@@ -52,7 +52,11 @@ public static class Avatars
         var mouth = p.mouth;
         FacePainter.Head(c, hx, hy, 54, 62, skin, mouth, Line, hair.Shade(0.8f));
         if (p.beard)
-            c.FillOutlined((x, y) => Sdf.Subtract(Sdf.Intersect(Sdf.Ellipse(x, y, hx, hy + 24, 54, 44), hy + 18 - y), Sdf.Ellipse(x, y, hx, hy + 34, 14, 8)), hair, o, Line);
+        {
+            var beard = hair.Tint(0.22f);
+            c.FillOutlined((x, y) => Sdf.Subtract(Sdf.Intersect(Sdf.Ellipse(x, y, hx, hy + 8, 55, 62), (hy + 16) - y), Sdf.Ellipse(x, y, hx, hy + 31, 17, 9)), beard, o, Line);
+            FacePainter.Features(c, hx, hy, 54 / 30f, skin, mouth, hair.Shade(0.8f), mouthOnly: true);
+        }
         switch (p.style)
         {
             case Hair.Short:
@@ -81,9 +85,10 @@ public static class Avatars
                 c.FillOutlined((x, y) => Sdf.Polygon(x, y, new[] { hx - 58, hy - 14, hx - 62, hy - 56, hx - 40, hy - 50, hx - 34, hy - 84, hx - 12, hy - 64, hx + 4, hy - 92, hx + 18, hy - 64, hx + 40, hy - 82, hx + 42, hy - 50, hx + 64, hy - 54, hx + 58, hy - 14, hx + 30, hy - 34, hx, hy - 26, hx - 30, hy - 34 }), hair, o, Line);
                 break;
             case Hair.Cap:
-                c.FillOutlined((x, y) => Sdf.Intersect(Sdf.Ellipse(x, y, hx, hy - 30, 58, 44), hy - 26 - y), Rgba.Hex("#D94A4A"), o, Line);
-                c.FillOutlined((x, y) => Sdf.Ellipse(x, y, hx + 34, hy - 28, 44, 9), Rgba.Hex("#B83A3A"), o, Line);
-                c.Fill((x, y) => Sdf.Circle(x, y, hx, hy - 72, 6), Rgba.Hex("#B83A3A"));
+                c.FillOutlined((x, y) => Sdf.Intersect(Sdf.Ellipse(x, y, hx, hy - 26, 58, 48), y - (hy - 24)), Rgba.Hex("#D94A4A"), o, Line);
+                c.FillOutlined((x, y) => Sdf.Intersect(Sdf.Ellipse(x, y, hx + 40, hy - 24, 48, 12), y - (hy - 24)), Rgba.Hex("#B83A3A"), o, Line);
+                c.Fill((x, y) => Sdf.Box(x, y, hx, hy - 30, 56, 4), Rgba.White.WithAlpha(0.85f));
+                c.Fill((x, y) => Sdf.Circle(x, y, hx, hy - 74, 6), Rgba.Hex("#B83A3A"));
                 break;
         }
         if (p.glasses)

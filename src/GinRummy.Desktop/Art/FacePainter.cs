@@ -18,11 +18,11 @@ public static class FacePainter
         Features(c, cx, cy, k, skin, mouth, brows ?? Palette.Outline);
     }
 
-    public static void Features(PixelCanvas c, float cx, float cy, float k, Rgba skin, Mouth mouth, Rgba browColor)
+    public static void Features(PixelCanvas c, float cx, float cy, float k, Rgba skin, Mouth mouth, Rgba browColor, bool mouthOnly = false)
     {
         var eye = Rgba.Hex("#2B2030");
         float ey = cy + 1 * k, ex = 11 * k;
-        foreach (float sx in new[] { -1f, 1f })
+        foreach (float sx in mouthOnly ? Array.Empty<float>() : new[] { -1f, 1f })
         {
             float x0 = cx + sx * ex;
             c.Fill((x, y) => Sdf.Ellipse(x, y, x0, ey, 3.6f * k, 4.6f * k), eye);
@@ -32,7 +32,7 @@ public static class FacePainter
             c.Fill((x, y) => Sdf.Segment(x, y, x0 - 5 * k, ay, x0 + 5 * k, by, 1.5f * k), browColor);
             c.Fill((x, y) => Sdf.Circle(x, y, x0 + sx * 3 * k, cy + 12 * k, 5.5f * k), Palette.Cheek.WithAlpha(0.35f), 4 * k);
         }
-        c.Fill((x, y) => Sdf.Segment(x, y, cx + 0.5f * k, cy + 4 * k, cx - 1.5f * k, cy + 11 * k, 1.4f * k), skin.Shade(0.78f));
+        if (!mouthOnly) c.Fill((x, y) => Sdf.Segment(x, y, cx + 0.5f * k, cy + 4 * k, cx - 1.5f * k, cy + 11 * k, 1.4f * k), skin.Shade(0.78f));
         float my = cy + 18 * k;
         switch (mouth)
         {

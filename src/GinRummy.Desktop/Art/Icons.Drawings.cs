@@ -33,12 +33,12 @@ public static partial class Icons
     private static void Trophy(PixelCanvas c)
     {
         var g = Palette.Gold;
-        c.FillOutlined((x, y) => Sdf.Union(Sdf.Ring(x, y, 30, 42, 14, 5), Sdf.Ring(x, y, 98, 42, 14, 5)), g, O, 2.5f);
-        c.FillOutlined((x, y) => Sdf.Intersect(Sdf.Ellipse(x, y, C, 30, 38, 54), y - 22), g, O, 3);
+        c.FillOutlined((x, y) => Sdf.Union(Sdf.Ring(x, y, 28, 36, 14, 5), Sdf.Ring(x, y, 100, 36, 14, 5)), g, O, 2.5f);
+        c.FillOutlined((x, y) => Sdf.Intersect(Sdf.Ellipse(x, y, C, 18, 38, 60), 18 - y), g, O, 3);
         c.FillOutlined((x, y) => Sdf.Box(x, y, C, 88, 7, 10), Palette.GoldDark, O, 2.5f);
         c.FillOutlined((x, y) => Sdf.Box(x, y, C, 106, 28, 9, 3), Rgba.Hex("#6B3E26"), O, 3);
-        c.Fill((x, y) => Sdf.Star(x, y, C, 46, 14, 0.45f), Rgba.Hex("#FFF4C8"));
-        c.Fill((x, y) => Sdf.Ellipse(x, y, 44, 36, 5, 10), Rgba.White.WithAlpha(0.5f), 3);
+        c.Fill((x, y) => Sdf.Star(x, y, C, 42, 15, 0.45f), Rgba.Hex("#FFF4C8"));
+        c.Fill((x, y) => Sdf.Ellipse(x, y, 42, 36, 5, 11), Rgba.White.WithAlpha(0.5f), 3);
     }
 
     private static void StarIcon(PixelCanvas c)
@@ -104,12 +104,18 @@ public static partial class Icons
 
     private static void Gear(PixelCanvas c, Rgba w)
     {
+        SdfFn tooth = (x, y) => Sdf.Box(x, y, 0, -44, 10, 12, 3);
         c.Fill((x, y) =>
         {
-            float dx = x - C, dy = y - C, r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
-            float tooth = MathF.Abs(Sdf.Fract(a / MathF.Tau * 8f) - 0.5f) < 0.22f ? 54f : 42f;
-            return Sdf.Subtract(r - tooth, Sdf.Circle(x, y, C, C, 18));
-        }, w, 1.5f);
+            float d = Sdf.Circle(x, y, C, C, 42);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4, cs = MathF.Cos(a), sn = MathF.Sin(a);
+                float lx = (x - C) * cs + (y - C) * sn, ly = -(x - C) * sn + (y - C) * cs;
+                d = Sdf.SmoothUnion(d, tooth(lx, ly), 2f);
+            }
+            return Sdf.Subtract(d, Sdf.Circle(x, y, C, C, 17));
+        }, w);
     }
 
     private static void Speaker(PixelCanvas c, Rgba w, bool on)
