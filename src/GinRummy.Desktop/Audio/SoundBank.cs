@@ -61,8 +61,9 @@ public sealed class SoundBank : IAudioOutput, IDisposable
         {
             try
             {
-                foreach (var name in Synth.ClipNames) ready.Enqueue((name, WavWriter.Encode(Synth.Clip(name), Synth.SampleRate), false));
-                foreach (var name in Synth.MusicNames) ready.Enqueue((name, WavWriter.Encode(Synth.Music(name), Synth.SampleRate), true));
+                // Short clips first (they are wanted at once), then the loops, each on the worker pool.
+                Parallel.ForEach(Synth.ClipNames, name => ready.Enqueue((name, WavWriter.Encode(Synth.Clip(name), Synth.SampleRate), false)));
+                Parallel.ForEach(Synth.MusicNames, name => ready.Enqueue((name, WavWriter.Encode(Synth.Music(name), Synth.SampleRate), true)));
             }
             catch (Exception e)
             {
