@@ -124,10 +124,18 @@ public sealed partial class LocalCompetitionPlatform
         if (current?.Id == id) current = GetMatch(id) ?? current;
     }
 
-    private void Succeed(Action onSuccess) => mainThread.Post(() => onSuccess?.Invoke());
+    private void Succeed(Action onSuccess)
+    {
+        LastSubmissionFailure = null;
+        mainThread.Post(() => onSuccess?.Invoke());
+    }
+
+    /// <summary>The reason of the latest refused submission, or null when none was refused since the last success.</summary>
+    public string? LastSubmissionFailure { get; private set; }
 
     private void Fail(Action<string> onFailure, string reason)
     {
+        LastSubmissionFailure = reason;
         Log.Warning($"Competition platform: score submission failed: {reason}");
         mainThread.Post(() => onFailure?.Invoke(reason));
     }

@@ -123,7 +123,7 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
         }
         current = match;
         currentRandom = new SeededRandomSource(seed);
-        Log.Info($"Competition platform: match {match.Id} of \"{ev.Id}\" started.");
+        Log.Info($"Competition platform: match {match.Id} of \"{ev.Id}\" started (seed {seed.ToString(CultureInfo.InvariantCulture)}).");
         mainThread.Post(() => MatchStarted?.Invoke(match));
         return match;
     }

@@ -18,7 +18,8 @@ internal sealed class PlatformDatabase : IDisposable
         CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS profile (
             id INTEGER PRIMARY KEY CHECK (id = 1), display_name TEXT NOT NULL, avatar_address TEXT NOT NULL,
-            music_volume REAL NOT NULL, sfx_volume REAL NOT NULL, created_utc INTEGER NOT NULL);
+            music_volume REAL NOT NULL, sfx_volume REAL NOT NULL, created_utc INTEGER NOT NULL,
+            avatar_index INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS matches (
             id TEXT PRIMARY KEY NOT NULL, event_id TEXT NOT NULL, seed INTEGER NOT NULL, started_utc INTEGER NOT NULL,
             status TEXT NOT NULL, cash INTEGER NOT NULL, parameters TEXT NOT NULL, score INTEGER, entrant_score INTEGER,
@@ -70,8 +71,10 @@ internal sealed class PlatformDatabase : IDisposable
 
     public void UpdateProfile(PlayerProfile p)
     {
-        using var c = Command("UPDATE profile SET display_name = $n, avatar_address = $a, music_volume = $m, sfx_volume = $s WHERE id = 1;",
-            ("$n", p.DisplayName), ("$a", p.AvatarAddress), ("$m", (double)p.MusicVolume), ("$s", (double)p.SoundEffectsVolume));
+        using var c = Command(
+            "UPDATE profile SET display_name = $n, avatar_address = $a, music_volume = $m, sfx_volume = $s, avatar_index = $i WHERE id = 1;",
+            ("$n", p.DisplayName), ("$a", p.AvatarAddress), ("$m", (double)p.MusicVolume), ("$s", (double)p.SoundEffectsVolume),
+            ("$i", (long)p.AvatarIndex));
         c.ExecuteNonQuery();
     }
 
@@ -129,6 +132,18 @@ internal sealed class PlatformDatabase : IDisposable
         return list;
     }
 
+    /// <summary>The newest matches that are no longer in progress, newest first.</summary>
+    public IReadOnlyList<Match> RecentFinished(int count)
+    {
+        using var c = Command(
+            $"SELECT {MatchColumns} FROM matches WHERE status <> 'in_progress' ORDER BY started_utc DESC, rowid DESC LIMIT $n;",
+            ("$n", (long)Math.Max(0, count)));
+        using var r = c.ExecuteReader();
+        var list = new List<Match>();
+        while (r.Read()) list.Add(ReadMatch(r));
+        return list;
+    }
+
     /// <summary>Counts and scores of the submitted matches.</summary>
     public LedgerTotals Totals()
     {
@@ -153,9 +168,11 @@ internal sealed class PlatformDatabase : IDisposable
 
     private static void EnsureProfile(SqliteConnection c, DateTime utcNow)
     {
+        AddMissingColumns(c);
         using (var insert = c.CreateCommand())
         {
-            insert.CommandText = "INSERT OR IGNORE INTO profile VALUES (1, '', '', 1.0, 1.0, $t);";
+            insert.CommandText =
+                "INSERT OR IGNORE INTO profile (id, display_name, avatar_address, music_volume, sfx_volume, created_utc) VALUES (1, '', '', 1.0, 1.0, $t);";
             insert.Parameters.AddWithValue("$t", utcNow.Ticks);
             insert.ExecuteNonQuery();
         }
@@ -165,14 +182,29 @@ internal sealed class PlatformDatabase : IDisposable
         check.ExecuteNonQuery();
     }
 
+    /// <summary>Files made before the avatar choice existed get its column (with the first picture).</summary>
+    private static void AddMissingColumns(SqliteConnection c)
+    {
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using (var info = c.CreateCommand())
+        {
+            info.CommandText = "SELECT name FROM pragma_table_info('profile');";
+            using var r = info.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(0));
+        }
+        if (!columns.Contains("avatar_index"))
+            SqliteFile.Execute(c, "ALTER TABLE profile ADD COLUMN avatar_index INTEGER NOT NULL DEFAULT 0;");
+    }
+
     private static PlayerProfile ReadProfile(SqliteConnection c)
     {
         using var command = c.CreateCommand();
-        command.CommandText = "SELECT display_name, avatar_address, music_volume, sfx_volume, created_utc FROM profile WHERE id = 1;";
+        command.CommandText =
+            "SELECT display_name, avatar_address, music_volume, sfx_volume, created_utc, avatar_index FROM profile WHERE id = 1;";
         using var r = command.ExecuteReader();
         if (!r.Read()) throw new InvalidOperationException("the profile row is missing");
         return new PlayerProfile(r.GetString(0), r.GetString(1), (float)r.GetDouble(2), (float)r.GetDouble(3),
-            new DateTime(r.GetInt64(4), DateTimeKind.Utc));
+            new DateTime(r.GetInt64(4), DateTimeKind.Utc), (int)Math.Clamp(r.GetInt64(5), 0, int.MaxValue));
     }
 
     private static Match ReadMatch(SqliteDataReader r)

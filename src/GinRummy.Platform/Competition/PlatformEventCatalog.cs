@@ -10,12 +10,13 @@ namespace GinRummy.Platform.Competition;
 /// reported as "FILE: FIELD: what is wrong" (also written to the log as an error); an event with a problem is
 /// left out, the others are kept. Loading never throws.
 /// <para>File shape: <c>{ "events": [ { "id": "practice-easy", "title": "…", "kind": "practice" | "daily",
-/// "cash": false, "gameParameters": { "difficulty": 0 } } ] }</c>. Ids are 1 to 40 lower-case letters, digits
-/// and dashes, unique; game parameter values are texts or integers; "difficulty" must be 0, 1 or 2.</para>
+/// "cash": false, "gameParameters": { "difficulty": 0 }, "description": "…" } ] }</c>. Ids are 1 to 40 lower-case
+/// letters, digits and dashes, unique; titles have at most 60 characters and the optional description at most 120;
+/// game parameter values are texts or integers; "difficulty" must be 0, 1 or 2.</para>
 /// </summary>
 public sealed partial class PlatformEventCatalog
 {
-    private static readonly string[] EventFields = { "id", "title", "kind", "cash", "gameParameters" };
+    private static readonly string[] EventFields = { "id", "title", "kind", "cash", "gameParameters", "description" };
 
     private PlatformEventCatalog(IReadOnlyList<PlatformEvent> events, IReadOnlyList<string> errors)
     {
@@ -108,6 +109,14 @@ public sealed partial class PlatformEventCatalog
         else if (kindText == "daily") kind = PlatformEventKind.Daily;
         else if (kindText != null) errors.Add($"{at}.kind: \"{kindText}\" must be \"practice\" or \"daily\"");
 
+        var description = "";
+        if (item.TryGetProperty("description", out var d))
+        {
+            if (d.ValueKind != JsonValueKind.String) errors.Add($"{at}.description: must be a text");
+            else if (d.GetString()!.Length > 120) errors.Add($"{at}.description: must have at most 120 characters");
+            else description = d.GetString()!.Trim();
+        }
+
         var cash = false;
         if (item.TryGetProperty("cash", out var cashElement))
         {
@@ -121,7 +130,7 @@ public sealed partial class PlatformEventCatalog
             if (p.ValueKind != JsonValueKind.Object) errors.Add($"{at}.gameParameters: must be an object");
             else ReadParameters(p, $"{at}.gameParameters", parameters, errors);
         }
-        return id != null && title != null && kindText != null ? new PlatformEvent(id, title, kind, cash, parameters) : null;
+        return id != null && title != null && kindText != null ? new PlatformEvent(id, title, kind, cash, parameters, description) : null;
     }
 
     private static void ReadParameters(JsonElement p, string at, Dictionary<string, string> parameters, List<string> errors)

@@ -1,0 +1,68 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+
+namespace GinRummy.Game.Lobby;
+
+/// <summary>
+/// One event's card in the lobby: its Play button and, for a daily event, the time left until the next day's
+/// deal (by the engine's clock, in UTC), refreshed every frame.
+/// </summary>
+public sealed class EventCard : Component
+{
+    public const float Width = 760, Height = 186;
+
+    public string eventId = "";
+    public Button? playButton;
+    public Text? countdown;
+
+    /// <summary>"New deal in 5 h 12 min": the time from <paramref name="utcNow"/> to the next UTC midnight.</summary>
+    public static string Countdown(DateTime utcNow)
+    {
+        var left = utcNow.Date.AddDays(1) - utcNow;
+        var minutes = Math.Max(1, (int)Math.Ceiling(left.TotalMinutes));
+        return minutes >= 60
+            ? string.Create(CultureInfo.InvariantCulture, $"New deal in {minutes / 60} h {minutes % 60:00} min")
+            : string.Create(CultureInfo.InvariantCulture, $"New deal in {minutes} min");
+    }
+
+    protected override void Update()
+    {
+        if (countdown != null) countdown.text = Countdown(Engine.Services.Clock.UtcNow);
+    }
+
+    /// <summary>Builds the card of an event at <paramref name="top"/> of the list.</summary>
+    public static EventCard Build(Node list, LobbyEvent ev, float top)
+    {
+        var daily = ev.Kind == LobbyEventKind.Daily;
+        var tint = daily ? LobbyTheme.Gold : LobbyTheme.Difficulty(ev.Difficulty);
+        var face = LobbyWidgets.Card(list, "Event " + ev.Id, 2, top, Width - 4, Height - 4,
+            daily ? LobbyTheme.CardRaised : LobbyTheme.Card, daily ? LobbyTheme.Gold with { a = 0.75f } : LobbyTheme.Line);
+        var card = face.node.parent!.AddComponent<EventCard>();
+        card.eventId = ev.Id;
+        var n = face.node;
+
+        var tile = LobbyWidgets.Box(n, "IconTile", tint with { a = 0.16f }, 26, 31, 120, 120, 26);
+        var icon = LobbyWidgets.Box(tile.node, "Icon", tint, 24, 24, 72, 72, sprite: daily ? "Icons/calendar" : "Icons/cards");
+        icon.preserveAspect = true;
+
+        LobbyWidgets.Label(n, "Title", ev.Title, 40, LobbyTheme.Text, 172, 22, 380, 50, bold: true);
+        var x = 172f;
+        LobbyWidgets.Pill(n, "Difficulty", ev.DifficultyLabel.ToUpperInvariant(), LobbyTheme.Difficulty(ev.Difficulty), x, 80, 124);
+        x += 136;
+        LobbyWidgets.Pill(n, "Kind", daily ? "DAILY" : "PRACTICE", daily ? LobbyTheme.Gold : LobbyTheme.Accent, x, 80, daily ? 100 : 136, filled: false);
+        x += daily ? 112 : 148;
+        if (ev.Cash)
+        {
+            LobbyWidgets.Pill(n, "Cash", "CASH", LobbyTheme.Gold, x, 80, 90);
+            x += 102;
+        }
+        if (daily) card.countdown = LobbyWidgets.Label(n, "Countdown", Countdown(list.Engine.Services.Clock.UtcNow), 22, LobbyTheme.Muted, x + 6, 80, 540 - x, 38);
+        var about = LobbyWidgets.Label(n, "Description", ev.Description, 24, LobbyTheme.Muted, 172, 128, 380, 40);
+        about.minFontSize = 18;
+
+        card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, 51, 164, 80,
+            fontSize: 38, textColor: daily ? LobbyTheme.Backdrop : LobbyTheme.Text, icon: "Icons/play");
+        return card;
+    }
+}

@@ -1,0 +1,109 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Lobby;
+
+/// <summary>
+/// The lobby's profile box: the player's avatar and display name, editable. The name is checked as it is typed
+/// and stored when the edit ends (Enter) or Save is pressed; a refused name stays in the field with the reason
+/// beside it and nothing is stored. Clicking one of the avatar choices stores it at once. The header's chip
+/// follows every stored change.
+/// </summary>
+public sealed class ProfileBox : Component
+{
+    public InputField? nameField;
+    public Image? nameFrame;
+    public Text? message;
+    public Button? saveButton;
+    public Image? avatarPicture;
+    public Text? headerName;
+    public Image? headerAvatar;
+    /// <summary>One button per packaged avatar, in number order; each has a child "Selected" shown when chosen.</summary>
+    public readonly List<Button> avatarChoices = new();
+
+    private ILobbyPlatform? platform;
+
+    /// <summary>The platform this box edits; the game's platform when it offers a lobby.</summary>
+    public ILobbyPlatform? Platform { get => platform ??= GameServices.Platform as ILobbyPlatform; set => platform = value; }
+
+    protected override void Start()
+    {
+        if (nameField != null)
+        {
+            nameField.onValueChanged.AddListener(Check);
+            nameField.onEndEdit.AddListener(_ => Save());
+        }
+        saveButton?.onClick.AddListener(() =>
+        {
+            if (nameField is { isFocused: true }) nameField.EndEdit(); // ending the edit saves
+            else Save();
+        });
+        for (var i = 0; i < avatarChoices.Count; i++)
+        {
+            var index = i;
+            avatarChoices[i].onClick.AddListener(() => ChooseAvatar(index));
+        }
+        Show();
+        if (Platform?.LobbyPlayer.DisplayName.Length == 0) Say("Choose a name to show on your results.", LobbyTheme.Gold);
+    }
+
+    protected override void Update()
+    {
+        if (nameFrame != null) nameFrame.color = nameField is { isFocused: true } ? LobbyTheme.Accent : LobbyTheme.Line;
+    }
+
+    /// <summary>Stores the name in the field; false (with the reason shown) when it was refused.</summary>
+    public bool Save()
+    {
+        if (Platform == null || nameField == null) return false;
+        var error = Platform.SetDisplayName(nameField.text);
+        if (error != null)
+        {
+            Say(error, LobbyTheme.Loss);
+            Log.Info($"Lobby: display name refused: {error}");
+            return false;
+        }
+        Show();
+        Say("Saved.", LobbyTheme.Win);
+        Log.Info($"Lobby: display name saved as \"{Platform.LobbyPlayer.DisplayName}\".");
+        return true;
+    }
+
+    /// <summary>Stores the avatar of the number and shows it.</summary>
+    public void ChooseAvatar(int index)
+    {
+        if (Platform == null) return;
+        var error = Platform.SetAvatar(index);
+        if (error != null) { Say(error, LobbyTheme.Loss); return; }
+        Show(keepName: true);
+        Log.Info($"Lobby: avatar {index} chosen.");
+    }
+
+    private void Check(string typed)
+    {
+        if (Platform == null) return;
+        var error = Platform.CheckDisplayName(typed);
+        if (error != null) Say(error, LobbyTheme.Loss);
+        else Say("Press Enter or Save to keep it.", LobbyTheme.Muted);
+    }
+
+    private void Show(bool keepName = false)
+    {
+        if (Platform == null) return;
+        var player = Platform.LobbyPlayer;
+        if (nameField != null && !keepName) nameField.text = player.DisplayName;
+        if (avatarPicture != null) avatarPicture.sprite = player.AvatarSprite;
+        if (headerAvatar != null) headerAvatar.sprite = player.AvatarSprite;
+        if (headerName != null) headerName.text = player.DisplayName.Length > 0 ? player.DisplayName : "Guest";
+        for (var i = 0; i < avatarChoices.Count; i++)
+            avatarChoices[i].node.FindChild("Selected")?.SetActive(i == player.AvatarIndex);
+    }
+
+    private void Say(string text, Color color)
+    {
+        if (message == null) return;
+        message.text = text;
+        message.color = color;
+    }
+}

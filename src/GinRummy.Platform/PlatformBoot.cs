@@ -1,0 +1,66 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Game.Scenes;
+using GinRummy.Game.Shell;
+using GinRummy.Platform.Competition;
+
+namespace GinRummy.Platform;
+
+/// <summary>
+/// Puts the local competition platform into a game: one call at boot, before the first scene loads.
+/// </summary>
+public static class PlatformBoot
+{
+    /// <summary>The command-line flag that makes the next N score submissions fail.</summary>
+    public const string FailSubmissionsFlag = "--platform-fail-submissions";
+
+    /// <summary>Where the events file lies beside the program.</summary>
+    public static string DefaultEventsPath => Path.Combine(AppContext.BaseDirectory, "content", "platform-events.json");
+
+    /// <summary>
+    /// Creates the <see cref="LocalCompetitionPlatform"/> on the data folder (its clock is the engine's clock
+    /// service, its callbacks go through the engine's main-thread queue), makes it
+    /// <see cref="GameServices.Platform"/>, adds the lobby scene to <see cref="GameBoot.ExtraScenes"/> and routes
+    /// the platform's requests to scene loads (lobby, game, menu). Call it before <see cref="GameBoot.Start"/>;
+    /// dispose the returned platform at shutdown. Never throws: a broken events file is logged and the lobby
+    /// shows no events.
+    /// </summary>
+    public static LocalCompetitionPlatform Install(GameEngine engine, string dataFolder, PlatformBootOptions? options = null)
+    {
+        options ??= new PlatformBootOptions();
+        var catalog = PlatformEventCatalog.Load(options.EventsPath ?? DefaultEventsPath);
+        var platform = new LocalCompetitionPlatform(dataFolder, catalog, engine.Services.MainThread,
+            () => engine.Services.Clock.UtcNow, options.SimulatedEntrantScore, options.Environment);
+        if (options.FailSubmissions is { } n)
+        {
+            platform.SetFailSubmissions(n);
+            Log.Info($"Competition platform: the next {Math.Max(n, 0)} score submissions will fail.");
+        }
+        if (platform.OpenResult.HasMessage) Log.Warning($"Competition platform: {platform.OpenResult.Message}");
+        GameServices.Platform = platform;
+        LobbySceneBuilder.Register();
+        _ = new PlatformSceneRouter(engine, platform);
+        Log.Info($"Competition platform: {catalog.Events.Count} events on offer.");
+        return platform;
+    }
+
+    /// <summary>
+    /// The N of "--platform-fail-submissions N" or "--platform-fail-submissions=N" in the arguments: null when the
+    /// flag is absent, and null with <paramref name="error"/> set when its value is not a whole number of 0 or more.
+    /// </summary>
+    public static int? FailSubmissionsFromArguments(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            string? text = null;
+            if (args[i] == FailSubmissionsFlag) text = i + 1 < args.Count ? args[i + 1] : "";
+            else if (args[i].StartsWith(FailSubmissionsFlag + "=", StringComparison.Ordinal)) text = args[i][(FailSubmissionsFlag.Length + 1)..];
+            if (text == null) continue;
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return n;
+            error = $"{FailSubmissionsFlag} needs a whole number of 0 or more, got '{text}'";
+            return null;
+        }
+        return null;
+    }
+}
