@@ -1,3 +1,4 @@
+using GinRummy.Desktop.Audio;
 using GinRummy.Engine;
 
 namespace GinRummy.Desktop.Host;
@@ -5,6 +6,6 @@ namespace GinRummy.Desktop.Host;
 /// <summary>Creates the audio output of the window and keeps its music streaming.</summary>
 public static class HostAudio
 {
-    public static IAudioOutput Create() => new SilentAudio();
-    public static void Update(IAudioOutput audio) { }
+    public static IAudioOutput Create() => new SoundBank();
+    public static void Update(IAudioOutput audio) => (audio as SoundBank)?.Update();
 }
