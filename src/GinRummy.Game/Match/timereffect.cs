@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// The match clock. It counts <see cref="timeRemaining"/> down while <see cref="timerIsRunning"/> (only with focus,
+/// or when the match is not in play), shows it every frame ("59" below a minute, "01:15" from a minute up), raises
+/// each warning (3 and 2 minutes, 1 minute, 30 seconds) at most once while the time is inside its half-second window,
+/// turns its label to the warning colour below 2 minutes and the danger colour below 1, counts the last ten seconds
+/// down on screen one number a second, and at zero stops, shows "Time's up", turns the table's input off and then
+/// hands over to <see cref="startscreener"/>. Losing focus in play sends the two match reminders and pauses; gaining
+/// focus (or losing it when the match is not in play) cancels every scheduled notification. The once-flags and colours
+/// are never reset: a clock object serves one match. The first clock of a scene to start becomes <see cref="instance"/>.
+/// </summary>
+public sealed partial class timereffect : Component, IApplicationFocusHandler
+{
+    public static timereffect? instance;
+
+    /// <summary>Seconds left in the match; the scene's starting value (120 when it sets none).</summary>
+    public float timeRemaining = 120f;
+    public bool timerIsRunning;
+    /// <summary>The match is not in play (a round has ended, or the match is over).</summary>
+    public bool isgamedone;
+
+    public Text? timeText;
+    public Image? timericon;
+    /// <summary>Label of the minute and 30-second warnings.</summary>
+    public Text? threemin;
+    /// <summary>Label of the time-up text.</summary>
+    public Text? timerimage;
+    /// <summary>Label of the last-ten-seconds countdown.</summary>
+    public Text? countdownobject;
+    public int currentImageIndex;
+    public bool timeshown, timeshown5, timeshown6, timeshown2, timeshown3;
+    public bool colorchanged1, colorchanged2;
+    public Color waringncolor = Color.FromBytes(255, 190, 60);
+    public Color dangercolor = Color.FromBytes(235, 64, 52);
+
+    /// <summary>Sound clips of the clock (names of the audio output's clips).</summary>
+    public string timeup = "timeup", countdown = "countdown", oneminaudio = "oneminaudio", threesec = "threesec";
+    /// <summary>Haptic patterns of the minute and 30-second warnings.</summary>
+    public string minclip = "minclip", thirtysecclip = "thirtysecclip";
+
+    /// <summary>The table's input receiver, switched off at time-up.</summary>
+    public CanvasGroup? gameclick;
+    /// <summary>The settings panel shown on pause.</summary>
+    public Node? settingsobject;
+    /// <summary>Computes the match result once the time-up text has gone (the start screen's EndGame).</summary>
+    public Action? startscreener;
+
+    private int shownWhole = int.MinValue;
+
+    protected override void Start()
+    {
+        instance ??= this;
+        if (threemin != null) threemin.node.localScale = Vector3.Zero;
+        if (timerimage != null) timerimage.node.localScale = Vector3.Zero;
+        var notifications = GameServices.Notifications;
+        notifications?.RegisterChannel("_channel_10", "Match Notifications", "Notifications related to ongoing matches.", Platform.NotificationImportance.High);
+        notifications?.RegisterChannel("_channel_20", "Match Expiry Notifications", "Notifications related to match expiry.", Platform.NotificationImportance.High);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        ShowTime();
+        if (timerIsRunning)
+        {
+            if (Engine.HasFocus || isgamedone)
+            {
+                if (timeRemaining > 0) timeRemaining -= Engine.Time.deltaTime;
+                if (timeRemaining <= 0) TimeUp();
+            }
+            else pause();
+        }
+        CheckWarnings();
+        CheckCountdown();
+    }
+
+    /// <summary>The clock's text: whole seconds below a minute ("59"), otherwise "mm:ss" ("01:15", "10:00").</summary>
+    public static string FormatTime(float t)
+    {
+        if (t < 60) return ((int)MathF.Floor(t)).ToString(CultureInfo.InvariantCulture);
+        var minutes = (int)MathF.Floor(t / 60);
+        var seconds = (int)MathF.Floor(t % 60);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+
+    private void ShowTime()
+    {
+        if (timeText == null) return;
+        // The label changes once a second; format only then.
+        var whole = (int)MathF.Floor(timeRemaining);
+        if (whole == shownWhole) return;
+        shownWhole = whole;
+        timeText.text = FormatTime(timeRemaining);
+    }
+
+    /// <summary>Shows the settings panel and stops the clock.</summary>
+    public void pause()
+    {
+        timerIsRunning = false;
+        // Shell call site: open the settings panel through SettingsPamel once it exists; until then the scene's
+        // plain pause panel is shown.
+        settingsobject?.SetActive(true);
+    }
+
+    /// <summary>Sets the clock running (the settings panel calls this when it has closed).</summary>
+    public void Unpause() => timerIsRunning = true;
+    public void Unpauseforfinish() => timerIsRunning = true;
+    public void pauseforfinish() => timerIsRunning = false;
+
+    /// <summary>Cancels every scheduled notification (every cancel is global).</summary>
+    public void removenotif() => GameServices.Notifications?.CancelAllNotifications();
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus || isgamedone)
+        {
+            removenotif();
+            return;
+        }
+        SendMatchReminders();
+        pause();
+    }
+
+    private void SendMatchReminders()
+    {
+        var notifications = GameServices.Notifications;
+        if (notifications == null) return;
+        var now = Engine.Services.Clock.Now;
+        var random = Engine.Services.Random;
+        notifications.SendNotification("_channel_10", "⏱️ Match Is Still Active", "Your match is still active. Jump back in now!",
+            "icon_0", "icon_1", now.AddMinutes(random.Range(1, 5)), null, autoCancel: true);
+        notifications.SendNotification("_channel_20", "⏳ Match Expiring Soon!",
+            "Time is running out! Finish your game now to secure your entry and avoid losing your progress!",
+            "icon_0", "icon_1", now.AddMinutes(random.Range(7, 15)), null, autoCancel: true);
+    }
+}
