@@ -57,11 +57,16 @@ public sealed class EventCard : Component
             LobbyWidgets.Pill(n, "Cash", "CASH", LobbyTheme.Gold, x, 80, 90);
             x += 102;
         }
-        if (daily) card.countdown = LobbyWidgets.Label(n, "Countdown", Countdown(list.Engine.Services.Clock.UtcNow), 22, LobbyTheme.Muted, x + 6, 80, 540 - x, 38);
-        var about = LobbyWidgets.Label(n, "Description", ev.Description, 24, LobbyTheme.Muted, 172, 128, 380, 40);
+        var about = LobbyWidgets.Label(n, "Description", ev.Description, 22, LobbyTheme.Muted, 172, 122, 376, 56, TextAnchor.UpperLeft);
+        about.wrap = true;
         about.minFontSize = 18;
+        if (daily)
+        {
+            card.countdown = LobbyWidgets.Label(n, "Countdown", Countdown(list.Engine.Services.Clock.UtcNow), 19, LobbyTheme.Gold,
+                556, 140, 184, 28, TextAnchor.MiddleCenter);
+        }
 
-        card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, 51, 164, 80,
+        card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, daily ? 40 : 51, 164, 80,
             fontSize: 38, textColor: daily ? LobbyTheme.Backdrop : LobbyTheme.Text, icon: "Icons/play");
         return card;
     }

@@ -55,8 +55,8 @@ public static class LobbyWidgets
         if (icon != null)
         {
             var label = Ui.LabelOf(b);
-            if (label != null) label.node.Stretch(h * 0.55f, 0, 0, 0);
-            var img = Box(b.node, "Icon", textColor ?? LobbyTheme.Text, h * 0.28f, h * 0.28f, h * 0.44f, h * 0.44f, sprite: icon);
+            if (label != null) label.node.Stretch(h * 0.62f, 0, h * 0.12f, 0);
+            var img = Box(b.node, "Icon", textColor ?? LobbyTheme.Text, h * 0.3f, h * 0.32f, h * 0.36f, h * 0.36f, sprite: icon);
             img.preserveAspect = true;
         }
         return b;

@@ -28,6 +28,7 @@ public class PlatformEventCatalogTests
     [InlineData("{ \"events\": [ { \"id\": \"a\", \"title\": \"T\", \"kind\": \"daily\", \"gameParameter\": {} } ] }", "f.json: events[0].gameParameter: unknown field")]
     [InlineData("{ \"events\": [ { \"id\": \"a\", \"title\": \"T\", \"kind\": \"daily\", \"gameParameters\": { \"difficulty\": 5 } } ] }", "f.json: events[0].gameParameters.difficulty: \"5\" must be 0 (easy), 1 (medium) or 2 (hard)")]
     [InlineData("{ \"events\": [ { \"id\": \"a\", \"title\": \"T\", \"kind\": \"daily\", \"gameParameters\": { \"speed\": 1.5 } } ] }", "f.json: events[0].gameParameters.speed: must be a text or a whole number")]
+    [InlineData("{ \"events\": [ { \"id\": \"a\", \"title\": \"T\", \"kind\": \"daily\", \"description\": 5 } ] }", "f.json: events[0].description: must be a text")]
     public void Broken_file_reports_the_file_and_field(string json, string expected)
     {
         var catalog = PlatformEventCatalog.Parse(json, "f.json");
@@ -51,6 +52,7 @@ public class PlatformEventCatalogTests
         Assert.Equal("f.json: events[1].id: \"a\" is used by an earlier event", Assert.Single(catalog.Errors));
         Assert.Equal("night", catalog.Find("a")!.GameParameters["theme"]);
         Assert.True(catalog.Find("b")!.Cash);
+        Assert.Equal("", catalog.Find("b")!.Description);
     }
 
     [Fact]

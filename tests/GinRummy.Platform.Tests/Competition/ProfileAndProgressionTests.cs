@@ -54,6 +54,31 @@ public class ProfileAndProgressionTests
     }
 
     [Fact]
+    public void Avatar_choice_persists_and_a_file_from_before_the_choice_existed_opens_with_the_first_avatar()
+    {
+        using var dir = new TempFolder();
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.File("platform.db")};Pooling=False"))
+        {
+            old.Open();
+            using var c = old.CreateCommand();
+            c.CommandText = """
+                CREATE TABLE profile (id INTEGER PRIMARY KEY CHECK (id = 1), display_name TEXT NOT NULL, avatar_address TEXT NOT NULL,
+                    music_volume REAL NOT NULL, sfx_volume REAL NOT NULL, created_utc INTEGER NOT NULL);
+                INSERT INTO profile VALUES (1, 'Old Timer', '', 0.5, 1.0, 0);
+                """;
+            c.ExecuteNonQuery();
+        }
+        using var f = new PlatformFixture(dir.Path);
+        Assert.Equal(GinRummy.Platform.Storage.StoreOpenStatus.Opened, f.Platform.OpenResult.Status);
+        Assert.Equal(("Old Timer", 0, 0.5f), (f.Platform.Profile.DisplayName, f.Platform.Profile.AvatarIndex, f.Platform.MusicVolume));
+
+        Assert.Equal("There is no avatar 8; choose one of 0 to 7.", f.Platform.SetAvatar(8));
+        Assert.Null(f.Platform.SetAvatar(6));
+        Assert.Equal(6, f.Reopen().LobbyPlayer.AvatarIndex);
+        Assert.Equal("Old Timer", f.Platform.LobbyPlayer.DisplayName);
+    }
+
+    [Fact]
     public void Progression_data_is_computed_from_the_ledger_and_delivered_once_on_the_queue()
     {
         using var f = new PlatformFixture();
