@@ -1,0 +1,28 @@
+using GinRummy.Engine;
+using GinRummy.Game.Util;
+
+namespace GinRummy.Game.Shell;
+
+/// <summary>
+/// Runs the registered callbacks when the engine reports that the app is paused (minimised) or resumed. The lists
+/// are static, so subscribers unregister themselves; a failing callback is logged and the others still run.
+/// </summary>
+public sealed class ApplicationPauseWatcher : Component, IApplicationPauseHandler
+{
+    public static readonly List<Action> OnAppPauseCB = new();
+    public static readonly List<Action> OnAppUnPauseCB = new();
+
+    public static void RegisterOnAppPauseCB(Action cb) { if (cb != null) OnAppPauseCB.Add(cb); }
+    public static void UnregisterOnAppPauseCB(Action cb) => OnAppPauseCB.Remove(cb);
+    public static void RegisterOnAppUnPause(Action cb) { if (cb != null) OnAppUnPauseCB.Add(cb); }
+    public static void UnregisterOnAppUnPause(Action cb) => OnAppUnPauseCB.Remove(cb);
+
+    public void OnApplicationPause(bool paused)
+    {
+        foreach (var cb in (paused ? OnAppPauseCB : OnAppUnPauseCB).ToArray())
+        {
+            try { ActionsManager.RunAction(cb); }
+            catch (Exception e) { Log.Error($"Pause callback failed: {e.Message}"); }
+        }
+    }
+}

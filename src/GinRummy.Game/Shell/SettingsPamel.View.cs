@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Scenes;
+
+namespace GinRummy.Game.Shell;
+
+public sealed partial class SettingsPamel
+{
+    private static readonly Color SwitchOn = Theme.Green;
+    private static readonly Color SwitchOff = Color.FromBytes(92, 100, 116);
+    /// <summary>Half the distance the switch's knob travels.</summary>
+    public float knobTravel = 36f;
+
+    protected override void LateUpdate()
+    {
+        var keys = Engine.Keyboard;
+        if (!keys.GetKeyDown(Key.Escape)) return;
+        if (isShown)
+        {
+            keys.Consume(Key.Escape);
+            closesettings();
+        }
+        else if (openOnEscape)
+        {
+            keys.Consume(Key.Escape);
+            ShowSettings();
+        }
+    }
+
+    /// <summary>Fades a how-to-play overlay and its dimmed background in over 0.3 s (from 0, both activated).</summary>
+    public void showtutorial(CanvasGroup? group)
+    {
+        foreach (var g in new[] { group, FakeBGtutorial })
+        {
+            if (g == null) continue;
+            Engine.Tweens.Kill(g);
+            g.alpha = 0;
+            g.node.SetActive(true);
+            g.TweenFade(1f, 0.3f).SetUpdate(true);
+        }
+    }
+
+    /// <summary>Fades the overlay and its background out over 0.3 s; when the overlay's fade ends both are deactivated.</summary>
+    public void Hidetutorial(CanvasGroup? group)
+    {
+        var background = FakeBGtutorial;
+        if (background != null) { Engine.Tweens.Kill(background); background.TweenFade(0f, 0.3f).SetUpdate(true); }
+        if (group == null)
+        {
+            background?.node.SetActive(false);
+            return;
+        }
+        Engine.Tweens.Kill(group);
+        group.TweenFade(0f, 0.3f).SetUpdate(true).OnComplete(() =>
+        {
+            group.node.SetActive(false);
+            background?.node.SetActive(false);
+        });
+    }
+
+    private void ShowLevels()
+    {
+        ShowLevel(musicvolume, musicPercent, musicIcon, "Icons/music", "Icons/music_off");
+        ShowLevel(sfxvolume, sfxPercent, sfxIcon, "Icons/sound_on", "Icons/sound_off");
+    }
+
+    private static void ShowLevel(Slider? slider, Text? percent, Image? icon, string on, string off)
+    {
+        if (slider == null) return;
+        if (percent != null) percent.text = MathF.Round(slider.normalizedValue * 100).ToString(CultureInfo.InvariantCulture) + "%";
+        if (icon != null) icon.sprite = slider.value <= 0.001f ? off : on;
+    }
+
+    private void ShowSwitch(bool on)
+    {
+        if (toggleTrack != null) toggleTrack.color = on ? SwitchOn : SwitchOff;
+        if (toggleKnob == null) return;
+        var x = on ? knobTravel : -knobTravel;
+        if (Engine.Time.frameCount == 0 || !toggleKnob.activeInHierarchy) toggleKnob.anchoredPosition = new Vector2(x, 0);
+        else
+        {
+            Engine.Tweens.Kill(toggleKnob);
+            toggleKnob.TweenAnchorPos(new Vector2(x, 0), 0.15f).SetEase(Ease.OutQuad).SetUpdate(true);
+        }
+    }
+}
