@@ -48,6 +48,7 @@ public sealed partial class DesktopHost(HostOptions options)
             StartScene = options.Scene, Seed = options.Seed, Difficulty = options.Difficulty, Autoplay = options.Autoplay,
             DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
         };
+        var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions { FailSubmissions = options.FailSubmissions });
         GameBoot.Start(engine, boot);
         var firstFrame = true;
         var targetFps = 60;
@@ -86,6 +87,7 @@ public sealed partial class DesktopHost(HostOptions options)
             if (options.QuitAfter is { } q && engine.Time.time >= q) break;
         }
         Shutdown(store);
+        platform.Dispose();
         return 0;
     }
 

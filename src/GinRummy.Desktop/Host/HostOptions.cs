@@ -17,6 +17,7 @@ public sealed class HostOptions
     public int? Difficulty;
     public string? ArtDump;
     public bool Profile;
+    public int? FailSubmissions;
     public readonly List<string> Errors = new();
 
     public const string Usage = """
@@ -32,6 +33,7 @@ public sealed class HostOptions
           --difficulty D        difficulty (0 easy, 1 medium, 2 hard) of a match started directly
           --autoplay            a computer strategy plays the player's seat
           --profile             log frame-time statistics on exit
+          --platform-fail-submissions N   the next N score submissions to the platform fail (to see the retries)
           --art-dump DIR        write every generated texture as PNG into DIR and exit
         """;
 
@@ -68,6 +70,7 @@ public sealed class HostOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--profile": o.Profile = true; break;
                 case "--art-dump": o.ArtDump = Next(); break;
+                case "--platform-fail-submissions": o.FailSubmissions = Math.Max(0, I("--platform-fail-submissions")); break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180) { o.Width = w; o.Height = h; }
