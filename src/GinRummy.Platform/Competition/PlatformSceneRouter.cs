@@ -8,7 +8,8 @@ namespace GinRummy.Platform.Competition;
 /// Turns the platform's requests into scene loads through the engine: the lobby after <c>OpenLobby</c> and
 /// <c>ReturnToPlatform</c>, the game scene when a match starts, the menu when the player leaves the platform.
 /// The requests arrive on the main-thread queue, so each load happens at the end of the engine step that
-/// delivers it. A refused score's results request shows the results banner over the scene in view.
+/// delivers it. A refused score's results request shows the results banner over the scene in view. When the
+/// build has no game scene, a started match is left at once and the lobby comes back.
 /// </summary>
 public sealed class PlatformSceneRouter
 {
@@ -31,6 +32,13 @@ public sealed class PlatformSceneRouter
 
     private void OnMatchStarted(Match match)
     {
+        if (engine.SceneDefinitions.All(d => d.Name != gameSceneName))
+        {
+            // Without the game the match cannot be played: leave it and bring the lobby back rather than stay covered.
+            Log.Error($"Competition platform: the game scene \"{gameSceneName}\" is not in the build; match {match.Id} is left.");
+            platform.ReturnToPlatform();
+            return;
+        }
         match.GameParameters.TryGetValue("difficulty", out var difficulty);
         Log.Info($"Competition platform: loading the game for match {match.Id} of \"{match.EventId}\" (difficulty {difficulty ?? "none"}).");
         engine.LoadScene(gameSceneName);

@@ -121,6 +121,20 @@ public class LobbyFlowTests
     }
 
     [Fact]
+    public void Without_a_game_scene_the_started_match_is_left_and_the_lobby_comes_back()
+    {
+        using var h = new LobbyHarness(Morning);
+        h.Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, "NotTheGame", _ => { }));
+        h.OpenLobby().Play("practice-medium");
+        Assert.True(h.Engine.RunUntil(() => Log.Contains("is not in the build; match", LogLevel.Error), 5f));
+        var again = h.Engine.RunUntil(() => LobbyScreen.instance is { HandingOver: false, cover.node.activeSelf: false }, 5f);
+
+        Assert.True(again);
+        Assert.False(h.Platform.HasCurrentMatch);
+        Assert.Equal(MatchStatus.Abandoned, Assert.Single(h.Platform.Ledger()).Status);
+    }
+
+    [Fact]
     public void A_refused_score_shows_the_results_banner_over_the_game_until_the_requests_stop()
     {
         using var h = new LobbyHarness(Morning, options: new PlatformBootOptions { FailSubmissions = 1 });
