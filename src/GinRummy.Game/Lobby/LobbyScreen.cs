@@ -8,8 +8,8 @@ namespace GinRummy.Game.Lobby;
 /// <summary>
 /// The lobby's controller. When the scene starts it lays out the platform's events (one card with a Play button
 /// each), the player's totals and recent results, and fades in from black. Play and Back fade to black first and
-/// then hand over to the platform (start the event / leave the platform), which loads the next scene; while a
-/// hand-over runs, further presses are ignored. Without a lobby platform it says so and only Back works.
+/// then hand over to the platform (start the event / leave the platform), which loads the next scene; Escape
+/// works as Back unless the name is being typed. While a hand-over runs, further presses are ignored. Without a lobby platform it says so and only Back works.
 /// </summary>
 public sealed class LobbyScreen : Component
 {
@@ -62,6 +62,15 @@ public sealed class LobbyScreen : Component
             cover.TweenFade(0, FadeSeconds).OnComplete(() => { if (!handingOver) cover.node.SetActive(false); });
         }
         Log.Info($"Lobby shown with {cards.Count} events.");
+    }
+
+    protected override void Update()
+    {
+        // Escape leaves the lobby, except while the name is being typed (there it ends the edit).
+        if (handingOver || !Engine.Keyboard.GetKeyDown(Key.Escape)) return;
+        if (Engine.FindObjectOfType<ProfileBox>()?.nameField is { isFocused: true }) return;
+        Engine.Keyboard.Consume(Key.Escape);
+        Back();
     }
 
     /// <summary>Starts the event after the fade; a refused start fades back and says so.</summary>

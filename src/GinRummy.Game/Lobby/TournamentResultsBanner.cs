@@ -46,20 +46,21 @@ public sealed class TournamentResultsBanner : Component
 
     private static TournamentResultsBanner Build(Node canvas)
     {
-        var root = LobbyWidgets.Box(canvas, NodeName, LobbyTheme.Gold with { a = 0.85f }, 510, 24, 900, 132, 24);
+        var root = LobbyWidgets.Box(canvas, NodeName, LobbyTheme.Gold with { a = 0.85f }, 510, 24, 900, 156, 24);
         var layer = root.node.AddComponent<Canvas>();
         layer.overrideSorting = true;
         layer.sortingOrder = 100;
         var shadow = root.node.AddComponent<Shadow>();
         shadow.effectDistance = new System.Numerics.Vector2(0, -10);
         shadow.effectColor = new Color(0, 0, 0, 0.4f);
-        var face = LobbyWidgets.Box(root.node, "Face", LobbyTheme.Card, 3, 3, 894, 126, 22);
-        var icon = LobbyWidgets.Box(face.node, "Icon", LobbyTheme.Gold, 28, 29, 68, 68, sprite: "Icons/trophy");
+        var face = LobbyWidgets.Box(root.node, "Face", LobbyTheme.Card, 3, 3, 894, 150, 22);
+        var icon = LobbyWidgets.Box(face.node, "Icon", LobbyTheme.Gold, 28, 41, 68, 68, sprite: "Icons/trophy");
         icon.preserveAspect = true;
         LobbyWidgets.Label(face.node, "Heading", "TOURNAMENT RESULTS", 22, LobbyTheme.Gold, 124, 14, 740, 30, bold: true);
         var banner = root.node.AddComponent<TournamentResultsBanner>();
         banner.title = LobbyWidgets.Label(face.node, "Title", "", 34, LobbyTheme.Text, 124, 44, 740, 42, bold: true);
-        banner.detail = LobbyWidgets.Label(face.node, "Detail", "", 22, LobbyTheme.Muted, 124, 88, 740, 30);
+        banner.detail = LobbyWidgets.Label(face.node, "Detail", "", 22, LobbyTheme.Muted, 124, 88, 740, 54, TextAnchor.UpperLeft);
+        banner.detail.wrap = true;
         banner.group = root.node.AddComponent<CanvasGroup>();
         banner.group.blocksRaycasts = false;
         return banner;

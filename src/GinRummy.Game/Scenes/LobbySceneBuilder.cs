@@ -75,8 +75,9 @@ public static class LobbySceneBuilder
         field.placeholder = LobbyWidgets.Label(fieldBg.node, "Placeholder", "Type your name", 34, LobbyTheme.Faint, 20, 0, 380, 74);
         profile.nameField = field;
         profile.nameFrame = frame;
-        profile.message = LobbyWidgets.Label(card, "Message", "", 22, LobbyTheme.Muted, 40, 424, 420, 34);
+        profile.message = LobbyWidgets.Label(card, "Message", "", 20, LobbyTheme.Muted, 40, 419, 420, 48, TextAnchor.MiddleLeft);
         profile.message.wrap = true;
+        profile.message.lineSpacing = 0.95f;
         profile.saveButton = LobbyWidgets.Button(card, "SaveButton", "SAVE NAME", LobbyTheme.Accent, 38, 468, 424, 72, fontSize: 30,
             icon: "Icons/check");
 

@@ -93,7 +93,13 @@ public class LobbyFlowTests
         Assert.Equal(new[] { 5 }, Enumerable.Range(0, 8).Where(i => box.avatarChoices[i].node.FindChild("Selected")!.activeSelf));
         Assert.Equal(("Avatars/5", "Avatars/5"), (box.avatarPicture!.sprite, box.headerAvatar!.sprite));
 
-        h.Engine.LoadSceneNow(SceneNames.Menu);      // the menu greets the named player
+        h.Click(box.nameField.node);                 // Escape ends the edit and stays; a second Escape leaves
+        h.Engine.Keyboard.Press(Key.Escape);
+        h.Engine.Step(1f / 60f);
+        Assert.False(box.nameField.isFocused);
+        Assert.False(LobbyScreen.instance!.HandingOver);
+        h.Engine.Keyboard.Press(Key.Escape);
+        h.WaitForScene(SceneNames.Menu);             // the menu greets the named player
         h.Engine.Step(1f / 60f);
         Assert.Equal("Ana Lee", MenuManager.instance!.nametext!.text);
     }
