@@ -84,7 +84,8 @@ public static class LobbySceneBuilder
         LobbyWidgets.Box(card, "Rule", LobbyTheme.Line, 36, 574, 428, 2);
         LobbyWidgets.Heading(card, "AVATAR", 36, 596, 420);
         const float size = 92, gap = 16;
-        for (var i = 0; i < 8; i++)
+        var choices = Math.Clamp((Shell.GameServices.Platform as ILobbyPlatform)?.AvatarCount ?? 8, 0, 8); // two rows of four fit
+        for (var i = 0; i < choices; i++)
         {
             float left = 40 + (i % 4) * (size + gap), top = 644 + (i / 4) * (size + gap);
             var choice = LobbyWidgets.Box(card, "Avatar" + i, Color.white, left, top, size, size, sprite: LobbyAssets.Avatar(i));
