@@ -1,0 +1,30 @@
+using GinRummy.Game.Match;
+
+namespace GinRummy.Game.Table;
+
+/// <summary>The match controller as the table sees it: the queries and the current seat's moves, forwarded.</summary>
+public sealed class GameManagerTableController(GameManager manager) : ITableController
+{
+    public GameManager Manager { get; } = manager;
+
+    public bool IsThisGamePlayerAndTimeIsNotOver() => Manager.IsThisGamePlayerAndTimeIsNotOver();
+    public bool IsPassOrTakePhase() => Manager.IsPassOrTakePhase();
+    public bool IsTakeFromStockPilePhase() => Manager.IsTakeFromStockPilePhase();
+    public bool IsValidTimeToTakeCard() => Manager.IsValidTimeToTakeCard();
+    public bool IsValidTimeToDiscard() => Manager.IsValidTimeToDiscard();
+    public bool IsValidCardToDiscard(Card card) => Manager.IsValidCardToDiscard(card);
+    public void TryDiscardCard(Card card) => Manager.TryDiscardCard(card);
+    public void TryAddThisCardAsThisPlayerZoomedCard(Card? card) => Manager.TryAddThisCardAsThisPlayerZoomedCard(card);
+    public void RegisterResettable(IResettable resettable) => Manager.RegisterResettable(resettable);
+
+    public void CurrentSeatTakeStockPile() => Manager.currentPlayer?.TakeStockPile();
+    public void CurrentSeatTakeDiscardPile() => Manager.currentPlayer?.TakeDiscardPile();
+    public void CurrentSeatDiscardZoomedCard() => Manager.currentPlayer?.DiscardZoomedCard();
+    public void CurrentSeatRegisterNewCardMove(Card card) => Manager.currentPlayer?.RegisterNewCardMove(card);
+
+    public event Action? OnGameFinishedCB
+    {
+        add => GameManager.OnGameFinishedCB += value;
+        remove => GameManager.OnGameFinishedCB -= value;
+    }
+}

@@ -1,0 +1,51 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Table;
+
+/// <summary>
+/// The sorting button: each press moves the player's hand to the next order (Values "7777", Colors "A234",
+/// None "None", then Values again); the hand re-sorts at once while a round is being played and otherwise keeps the
+/// method for when the dealing ends.
+/// </summary>
+public sealed class SortingBtn : Component
+{
+    public const string PlayerHandTag = "PlayerHand";
+
+    public Text? btnText;
+    public SortingMethod sortingMethod = SortingMethod.Values;
+    public Hand? playerHand;
+    public int currentSortingType;
+
+    protected override void Start()
+    {
+        btnText ??= node.GetComponentInChildren<Text>(true);
+        playerHand ??= Engine.FindWithTag(PlayerHandTag)?.GetComponent<Hand>();
+        currentSortingType = (int)sortingMethod;
+        GetComponent<Button>()?.onClick.AddListener(NextSorting);
+        ShowLabel();
+    }
+
+    /// <summary>The next method ((current + 1) mod 3), given to the hand, then shown.</summary>
+    public void NextSorting()
+    {
+        currentSortingType = (currentSortingType + 1) % 3;
+        sortingMethod = (SortingMethod)currentSortingType;
+        playerHand?.ChangeSortingType(sortingMethod);
+        ShowLabel();
+    }
+
+    public static string LabelOf(SortingMethod method) => method switch
+    {
+        SortingMethod.None => "None",
+        SortingMethod.Values => "7777",
+        SortingMethod.Colors => "A234",
+        _ => "",
+    };
+
+    private void ShowLabel()
+    {
+        if (btnText != null) btnText.text = LabelOf((SortingMethod)currentSortingType);
+    }
+}
