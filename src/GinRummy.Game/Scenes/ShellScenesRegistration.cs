@@ -1,0 +1,86 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Scenes;
+
+/// <summary>
+/// The "ShellTest" scene: the settings panel, the audio rig and the three windows on a table, with one button per
+/// window so each can be opened and judged. Its last answer or closed message shows at the bottom.
+/// </summary>
+public static class ShellScenesRegistration
+{
+    public const string ShellTest = "ShellTest";
+    public const int ShellTestIndex = 30;
+
+    /// <summary>Adds the scene to the build (call once at boot, before the scenes are registered).</summary>
+    public static void Register()
+    {
+        if (GameBoot.ExtraScenes.Any(d => d.Name == ShellTest)) return;
+        GameBoot.ExtraScenes.Add(new SceneDefinition(ShellTestIndex, ShellTest, Build));
+    }
+
+    public static void Build(Scene scene)
+    {
+        var canvas = scene.Canvas;
+        Ui.Backdrop(canvas, "Background", Color.white, "Cards/0/Backgrounds/Background0");
+        Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.3f));
+        ShellArt.CardFan(Ui.Child(canvas, "Fan", 0, 300, 900, 400), 0, 0, 0.8f);
+        Ui.Label(canvas, "Title", "SHELL TEST", 80, Theme.Gold, 0, 110, 1200, 110, bold: true).outlineColor = new Color(0, 0, 0, 0.6f);
+        var status = Ui.Label(canvas, "Status", "Open a window.", 34, Theme.TextLight, 0, -460, 1600, 60);
+
+        ShellAudioBuilder.Build(canvas);
+        UIManagerBuilder.Build(canvas);
+        var settings = SettingsPanelBuilder.Build(canvas, () => status.text = "Left the game.", openOnEscape: true);
+        settings.OnToggleStateChanged += on => status.text = on ? "Haptics on." : "Haptics off.";
+
+        var gear = ShellUi.IconButton(canvas, "SettingsButton", "Icons/settings", -80, -80, 110, ShellUi.Secondary, Ui.TopRight);
+        gear.onClick.AddListener(settings.ShowSettings);
+
+        var demos = new (string label, Action action)[]
+        {
+            ("SETTINGS", settings.ShowSettings),
+            ("MESSAGE", () => PopupMessage.instance?.Show("Not enough coins to buy this cover.", "OK", () => status.text = "Message closed.")),
+            ("THREE MESSAGES", () => ShowThree(status)),
+            ("DECISION", () => DecisionPopup.instance?.Show("Spend 500 coins on this table?",
+                () => status.text = "Answered yes.", () => status.text = "Answered no.")),
+            ("LEAVE GAME?", () => DecisionPopup.instance?.Show(SettingsPamel.LeaveGameQuestion,
+                () => status.text = "Left the game.", null)),
+            ("OPPONENT PASSED", () => FullscreenTextMessage.instance?.ShowText("Opponent passed", 2f)),
+            ("ROUND BONUS", () => FullscreenTextMessage.instance?.ShowText("Round bonus  +" + 25 + " score", 2f)),
+            ("CARD SOUNDS", () => PlayCardSounds(status)),
+        };
+        for (var i = 0; i < demos.Length; i++)
+        {
+            var (label, action) = demos[i];
+            var x = -660 + (i % 4) * 440;
+            var y = -170 - (i / 4) * 150;
+            var b = ShellUi.Button(canvas, "Demo" + i, label, x, y, 400, 116, i == 0 ? Theme.Gold : Theme.Blue, fontSize: 36,
+                textColor: i == 0 ? Theme.Ink : Theme.TextLight);
+            b.node.AddComponent<ButtonAnimation>();
+            b.onClick.AddListener(action);
+        }
+    }
+
+    private static void ShowThree(Text status)
+    {
+        var popup = PopupMessage.instance;
+        if (popup == null) return;
+        for (var i = 1; i <= 3; i++)
+        {
+            var n = i;
+            popup.Show($"Message {n} of 3: they wait in line and appear in order.", n < 3 ? "NEXT" : "DONE",
+                () => status.text = $"Message {n} closed.");
+        }
+    }
+
+    private static void PlayCardSounds(Text status)
+    {
+        var sounds = SoundManager.instance;
+        if (sounds == null) return;
+        sounds.PlayPickCardSound();
+        sounds.PlayDropCardSound();
+        Hapticmanager.instance?.Cardhapticplay();
+        status.text = "Pick sound played; the drop sound right after it was dropped by the lock.";
+    }
+}

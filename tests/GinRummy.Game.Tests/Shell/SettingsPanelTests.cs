@@ -1,0 +1,225 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Game.Match;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Tests.Shell;
+
+public class SettingsPanelTests
+{
+    private sealed class Rig
+    {
+        public readonly ShellFixture F;
+        public readonly SettingsPamel Panel;
+        public readonly PlainMatchPlatform Platform = new(1, 0);
+        public readonly SoundManager Sounds;
+
+        public Rig(Action<MemoryKeyValueStore>? saved = null, bool platform = true, Action<Node>? before = null)
+        {
+            F = new ShellFixture(saved);
+            if (platform) GameServices.Platform = Platform;
+            Sounds = ShellAudioBuilder.Build(F.Canvas, music: true);
+            before?.Invoke(F.Canvas);
+            Panel = SettingsPanelBuilder.Build(F.Canvas, openOnEscape: true);
+            F.Engine.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void Saving_keeps_both_volumes_in_the_store_and_the_platform_and_applies_them_at_once()
+    {
+        var rig = new Rig();
+        rig.Panel.ShowSettings();
+        rig.Panel.musicvolume!.value = 0.3f;
+        rig.Panel.sfxvolume!.value = 0.6f;
+        rig.Panel.savesettings();
+        Assert.Equal((0.3f, 0.6f), (rig.F.Store.GetFloat("music_volume"), rig.F.Store.GetFloat("sfx_volume")));
+        Assert.Equal((0.3f, 0.6f), (rig.Platform.MusicVolume, rig.Platform.SoundEffectsVolume));
+        Assert.Equal(0.3f, rig.F.Audio.MusicVolume);
+        rig.Sounds.PlayPickCardSound();
+        Assert.Equal(0.6f, rig.F.Audio.OneShots.Last().volume);
+    }
+
+    [Fact]
+    public void Cancelling_after_moving_the_sliders_keeps_every_old_volume_and_reopening_shows_them()
+    {
+        var rig = new Rig(s => { s.SetFloat("music_volume", 0.8f); s.SetFloat("sfx_volume", 0.7f); });
+        rig.Platform.MusicVolume = 0.8f;
+        rig.Platform.SoundEffectsVolume = 0.7f;
+        rig.Panel.ShowSettings();
+        rig.Panel.musicvolume!.value = 0.1f;
+        rig.Panel.sfxvolume!.value = 0.2f;
+        rig.Panel.closesettings();
+        rig.F.Engine.Advance(1f);
+        Assert.Equal((0.8f, 0.7f), (rig.F.Store.GetFloat("music_volume"), rig.F.Store.GetFloat("sfx_volume")));
+        Assert.Equal((0.8f, 0.7f), (rig.Platform.MusicVolume, rig.Platform.SoundEffectsVolume));
+        Assert.Equal(0.8f, rig.F.Audio.MusicVolume);
+        rig.Panel.ShowSettings();
+        Assert.Equal((0.8f, 0.7f), (rig.Panel.musicvolume.value, rig.Panel.sfxvolume.value));
+    }
+
+    [Fact]
+    public void Without_a_platform_the_sliders_show_the_saved_volumes()
+    {
+        var rig = new Rig(s => s.SetFloat("sfx_volume", 0.35f), platform: false);
+        Assert.Equal((1f, 0.35f), (rig.Panel.musicvolume!.value, rig.Panel.sfxvolume!.value));
+        Assert.Equal("35%", rig.Panel.sfxPercent!.text);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_saved_haptic_switch_sets_the_toggle_and_the_output(int? saved, bool on)
+    {
+        var rig = new Rig(s => { if (saved is { } v) s.SetInt("haptic", v); });
+        Assert.Equal(on, rig.Panel.isOn);
+        Assert.Equal(on, Hapticmanager.Output.Enabled);
+        Assert.Equal(on ? "Icons/haptic" : "Icons/haptic_off", rig.Panel.haptic!.sprite);
+    }
+
+    [Fact]
+    public void A_saved_haptic_of_two_leaves_the_toggle_and_output_as_the_scene_set_them()
+    {
+        var f = new ShellFixture(s => s.SetInt("haptic", 2));
+        GameServices.Haptics = new RumbleHaptics(enabled: false);
+        var root = new Node("Root", f.Canvas);
+        root.SetActive(false);
+        var panel = root.AddComponent<SettingsPamel>();
+        panel.isOn = false;
+        root.SetActive(true);
+        f.Engine.Step(1f / 60f);
+        Assert.False(panel.isOn);
+        Assert.False(GameServices.Haptics.Enabled);
+        Assert.Equal(2, f.Store.GetInt("haptic"));
+    }
+
+    [Fact]
+    public void Toggling_saves_the_switch_gates_every_pattern_and_tells_the_listeners()
+    {
+        var rig = new Rig();
+        var heard = new List<bool>();
+        rig.Panel.OnToggleStateChanged += heard.Add;
+        var haptics = Hapticmanager.instance!;
+
+        haptics.Cardhapticplay();
+        rig.Panel.Toggle();
+        haptics.Winhaptiicplay();
+        Hapticmanager.Play("coinarrive");
+        Assert.Equal(0, rig.F.Store.GetInt("haptic", 1));
+        rig.Panel.Toggle();
+        haptics.PopHapticPlay();
+
+        Assert.Equal(new[] { false, true }, heard);
+        Assert.Equal(1, rig.F.Store.GetInt("haptic"));
+        Assert.Equal(new[] { HapticPatterns.CardHaptic, HapticPatterns.PopHaptic }.Select(p => (p.Low, p.High, p.Seconds)), rig.F.Rumble.Calls);
+    }
+
+    [Fact]
+    public void Opening_and_closing_follow_their_timings_and_closing_sets_the_match_clock_running()
+    {
+        timereffect? clock = null;
+        var rig = new Rig(before: c => clock = new Node("Clock", c).AddComponent<timereffect>());
+        rig.F.Engine.Step(1f / 60f);
+        timereffect.instance = clock;
+        clock!.pause();
+        var p = rig.Panel;
+        Assert.False(p.canvasgroup!.node.activeSelf);
+
+        p.ShowSettings();
+        Assert.Equal("PAUSED", p.titleText!.text);
+        rig.F.Engine.Advance(0.15f);
+        Assert.True(p.settingsimage!.localScale.X > 0.9f);
+        Assert.True(p.playbutton!.localScale.X < 0.8f);
+        rig.F.Engine.Advance(0.05f);
+        Assert.Equal(1f, p.canvasgroup.alpha, 3);
+        rig.F.Engine.Advance(0.2f);
+        Assert.Equal(Vector3.One, p.settingsimage.localScale);
+        Assert.Equal(Vector3.One, p.playbutton.localScale);
+        Assert.Equal(1f, p.FakeBG!.alpha, 3);
+
+        p.closesettings();
+        rig.F.Engine.Advance(0.45f);
+        Assert.True(p.canvasgroup.node.activeSelf);
+        Assert.False(clock.timerIsRunning);
+        rig.F.Engine.Advance(0.1f);
+        Assert.False(p.canvasgroup.node.activeSelf);
+        Assert.False(p.FakeBG.node.activeSelf);
+        Assert.Equal(Vector3.Zero, p.settingsimage.localScale);
+        Assert.True(clock.timerIsRunning);
+        timereffect.instance = null;
+    }
+
+    [Fact]
+    public void Opening_during_the_close_cuts_it_short_and_the_panel_stays_up()
+    {
+        var rig = new Rig();
+        rig.Panel.ShowSettings();
+        rig.F.Engine.Advance(0.5f);
+        rig.Panel.closesettings();
+        rig.F.Engine.Advance(0.2f);
+        rig.Panel.ShowSettings();
+        rig.F.Engine.Advance(1f);
+        Assert.True(rig.Panel.canvasgroup!.node.activeSelf);
+        Assert.Equal(Vector3.One, rig.Panel.settingsimage!.localScale);
+    }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_panel_but_an_open_pop_up_takes_the_key_first()
+    {
+        var rig = new Rig();
+        var popup = WindowBuilder.PopupMessage(rig.F.Canvas);
+        rig.F.PressKey(Key.Escape);
+        Assert.True(rig.Panel.isShown);
+        popup.Show("Hello", "OK", null);
+        rig.F.PressKey(Key.Escape);
+        Assert.False(popup.isOpen);
+        Assert.True(rig.Panel.isShown);
+        rig.F.PressKey(Key.Escape);
+        Assert.False(rig.Panel.isShown);
+    }
+
+    [Fact]
+    public void Leaving_asks_first_and_only_yes_closes_the_panel_and_leaves()
+    {
+        var f = new ShellFixture();
+        var left = 0;
+        var decision = WindowBuilder.DecisionPopup(f.Canvas);
+        var panel = SettingsPanelBuilder.Build(f.Canvas, () => left++);
+        f.Engine.Step(1f / 60f);
+        panel.ShowSettings();
+        f.Engine.Advance(0.5f);
+        Assert.True(panel.leaveButton!.activeSelf);
+
+        f.Tap(panel.leaveButton);
+        Assert.True(decision.isOpen);
+        Assert.Equal(SettingsPamel.LeaveGameQuestion, decision._txt!.text);
+        decision.OnNo();
+        Assert.Equal(0, left);
+        Assert.True(panel.isShown);
+
+        panel.AskLeaveGame();
+        decision.OnYes();
+        Assert.Equal(1, left);
+        Assert.False(panel.isShown);
+    }
+
+    [Fact]
+    public void The_play_button_saves_and_the_close_button_cancels()
+    {
+        var rig = new Rig();
+        rig.Panel.ShowSettings();
+        rig.F.Engine.Advance(0.5f);
+        rig.Panel.musicvolume!.value = 0.5f;
+        rig.F.Tap(rig.Panel.settingsimage!.FindChild("CloseButton")!);
+        rig.F.Engine.Advance(0.6f);
+        Assert.False(rig.F.Store.HasKey("music_volume"));
+        Assert.Contains(SoundClips.clickSound, rig.F.Audio.Clips);
+
+        rig.Panel.ShowSettings();
+        rig.F.Engine.Advance(0.5f);
+        rig.Panel.musicvolume.value = 0.5f;
+        rig.F.Tap(rig.Panel.playbutton!);
+        Assert.Equal(0.5f, rig.F.Store.GetFloat("music_volume"));
+    }
+}
