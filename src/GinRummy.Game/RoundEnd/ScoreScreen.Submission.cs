@@ -1,0 +1,76 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.RoundEnd;
+
+public sealed partial class ScoreScreen
+{
+    /// <summary>Seconds between a refused submission and the next attempt.</summary>
+    public const float RetryDelay = 2f;
+
+    /// <summary>Submission attempts sent so far.</summary>
+    public int SubmissionAttempts { get; private set; }
+
+    /// <summary>True once the platform has accepted the score.</summary>
+    public bool Submitted { get; private set; }
+
+    private void StartSubmission()
+    {
+        if (SubmissionAttempts > 0) return;
+        SendScore();
+    }
+
+    /// <summary>Sends <see cref="FinalScore"/> as decimal text; every failure shows the results and schedules one retry.</summary>
+    private void SendScore()
+    {
+        if (IsDestroyed || Submitted) return;
+        var platform = GameServices.Platform;
+        var attempt = ++SubmissionAttempts;
+        var text = FinalScore.ToString(CultureInfo.InvariantCulture);
+        if (platform == null)
+        {
+            // Nothing could ever accept it: say so once instead of retrying for ever.
+            Log.Error($"Score submission attempt {attempt} of {text}: failed: there is no competition platform.");
+            return;
+        }
+        platform.SubmitScore(text, () => OnSubmitted(platform, attempt, text), reason => OnRefused(platform, attempt, text, reason));
+    }
+
+    private void OnSubmitted(Platform.ICompetitionPlatform platform, int attempt, string text)
+    {
+        if (Submitted) return;
+        Submitted = true;
+        Log.Info($"Score submission attempt {attempt} of {text}: accepted.");
+        platform.EndMatchReplay();
+        if (submitButtonControl != null && !submitButtonControl.IsDestroyed) submitButtonControl.interactable = true;
+    }
+
+    private void OnRefused(Platform.ICompetitionPlatform platform, int attempt, string text, string reason)
+    {
+        if (Submitted) return;
+        Log.Warning($"Score submission attempt {attempt} of {text}: failed: {reason}; retrying in {RetryDelay:0} s.");
+        platform.DisplayTournamentResults(FinalScore);
+        ScheduleRetry();
+    }
+
+    private void ScheduleRetry()
+    {
+        if (IsDestroyed) return;
+        Tweens.Delay(RetryDelay, SendScore).SetTarget(this);
+    }
+
+    /// <summary>The submit button's press: stops the screen's music and hands control back to the platform.</summary>
+    public void ReturnToPlatform()
+    {
+        if (!Submitted) return;
+        bgmusic?.Stop();
+        var platform = GameServices.Platform;
+        if (platform == null)
+        {
+            Log.Error("There is no competition platform to return to.");
+            return;
+        }
+        platform.ReturnToPlatform();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Match;
+using GinRummy.Game.Progression;
+using GinRummy.Game.Shell;
+using GinRummy.Game.Util;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.RoundEnd;
+
+/// <summary>
+/// Starts the three rounds of a match and turns the match into its final score. Once every object of the scene has
+/// started, round 1 begins at once, or, on the very first launch (no "FirstLaunch" yet), when the player leaves the
+/// tutorial through its play button. <see cref="OnStart"/> starts rounds 1 to 3; asked for a fourth, or by
+/// <see cref="EndGame"/> (time-up), it computes the result once: the match points read from the round-end screen's two
+/// score labels, the rounds won and the clock's seconds left, with the statistics of a won match (a tie counts as
+/// won), and hands it to the score screen. After the result nothing starts another round.
+/// <see cref="instance"/> is the latest created.
+/// </summary>
+public sealed partial class StartScreen : IHUD
+{
+    public const int RoundsPerMatch = 3;
+    public const string FirstLaunchKey = "FirstLaunch";
+    public const string GamesWonKey = "GamesWon";
+
+    public static StartScreen? instance;
+
+    public Button? startBtn;
+    /// <summary>Rounds started in this match (0 to 3).</summary>
+    public int Rounds;
+    public Text? RoundsText;
+    public WinnerAnimation? winanim;
+    /// <summary>The human's and the bot's match points: the round-end screen's two score labels.</summary>
+    public Text? playerscoreText, AiscoreText;
+    public ScoreScreen? scorescccre;
+    /// <summary>The match points as last read from the two labels.</summary>
+    public int playerscore, Aiscore;
+    /// <summary>Rounds won by the human (the player-wins panel counts them).</summary>
+    public int RoundsWon;
+    public SettingsPamel? settings;
+    public CanvasGroup? tutorialcanvas;
+    public Button? playbutton;
+    public Node? closebutton;
+
+    /// <summary>Starts a round: the controller's StartNewGame with the Quick type, a default stake and default round data.</summary>
+    public Action? startNewGame;
+    /// <summary>The match clock's seconds left; the scene's clock when not set.</summary>
+    public Func<float>? secondsLeft;
+
+    /// <summary>True once the match result has been computed.</summary>
+    public bool MatchOver { get; private set; }
+
+    private bool bound;
+
+    protected override void Init()
+    {
+        base.Init();
+        instance = this;
+        startBtn ??= node.GetComponentInChildren<Button>(includeInactive: true);
+        if (!bound && startBtn != null)
+        {
+            bound = true;
+            startBtn.onClick.AddListener(OnStart);
+        }
+        // After every object of the scene has started: a zero delay runs in the next frame's tween step, after its starts.
+        Tweens.Delay(0f, FirstStep).SetTarget(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void FirstStep()
+    {
+        if (IsDestroyed) return;
+        if (timereffect.instance is { } clock && clock.startscreener == null) clock.startscreener = EndGame;
+        var store = Engine.Services.Store;
+        if (store.HasKey(FirstLaunchKey))
+        {
+            OnStart();
+            return;
+        }
+        store.SetInt(FirstLaunchKey, 1);
+        store.Save();
+        closebutton?.SetActive(false);
+        ShowTutorial();
+        playbutton?.onClick.AddListener(OnStart);
+    }
+
+    /// <summary>Starts the next round, or computes the match result after the third.</summary>
+    public void OnStart()
+    {
+        playbutton?.onClick.RemoveListener(OnStart);
+        HideTutorial();
+        if (MatchOver)
+        {
+            Log.Info("The match is over; no further round starts.");
+            return;
+        }
+        if (Rounds < RoundsPerMatch)
+        {
+            ActionsManager.RunAction(startNewGame);
+            TurnOffScreen();
+            Rounds++;
+            if (RoundsText != null) RoundsText.text = "Round " + Rounds.ToString(CultureInfo.InvariantCulture);
+            winanim?.RoundRun(Rounds);
+            return;
+        }
+        ComputeMatchResult();
+    }
+
+    /// <summary>Computes the match result now (time-up), then stops the match clock and marks it finished.</summary>
+    public void EndGame()
+    {
+        ComputeMatchResult();
+        if (timereffect.instance is { } clock)
+        {
+            clock.timerIsRunning = false;
+            clock.isgamedone = true;
+        }
+    }
+
+    /// <summary><see cref="EndGame"/> 0.5 s later.</summary>
+    public void endgamedelay() => Tweens.Delay(0.5f, EndGame).SetTarget(this);
+
+    private void ComputeMatchResult()
+    {
+        if (MatchOver) return;
+        MatchOver = true;
+        playerscore = ReadPoints(playerscoreText, playerscore);
+        Aiscore = ReadPoints(AiscoreText, Aiscore);
+        var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? timereffect.instance?.timeRemaining ?? 0f);
+        var result = FinalScoreFormula.Compute(playerscore, Aiscore, RoundsWon, seconds);
+        if (result.Won)
+        {
+            PlayerStats.Won = true;
+            PlayerStats.GamesWon++;
+            Engine.Services.Store.SetInt(GamesWonKey, PlayerStats.GamesWon);
+        }
+        PlayerStats.TimeSpent = seconds;
+        Log.Info($"Match result: {playerscore} to {Aiscore}, {RoundsWon} round(s) won, {seconds.ToString("0.###", CultureInfo.InvariantCulture)} s left");
+        if (scorescccre == null)
+        {
+            Log.Error("The start screen has no score screen; the final score is not shown or submitted.");
+            return;
+        }
+        scorescccre.BaseScore = result.BaseScore;
+        scorescccre.RoundsScore = result.RoundsScore;
+        scorescccre.TimesScore = result.TimesScore;
+        scorescccre.ShowScore();
+    }
+
+    private static int ReadPoints(Text? label, int previous)
+    {
+        var text = label?.text?.Trim() ?? "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        Log.Error("Failed to parse the text as an integer.");
+        return previous;
+    }
+}
