@@ -45,6 +45,19 @@ public static class PlatformBoot
     }
 
     /// <summary>
+    /// Starts a practice match at the given difficulty (0 easy, 1 medium, 2 hard; others medium) with a chosen seed,
+    /// for a game started directly in the game scene. Returns false when no practice event has that difficulty.
+    /// </summary>
+    public static bool StartDirectMatch(LocalCompetitionPlatform platform, int difficulty, ulong seed)
+    {
+        var wanted = difficulty is >= 0 and <= 2 ? difficulty : 1;
+        var ev = platform.Events.FirstOrDefault(e => e.Kind == PlatformEventKind.Practice
+            && e.GameParameters.TryGetValue("difficulty", out var d) && d == wanted.ToString(CultureInfo.InvariantCulture));
+        if (ev == null) { Log.Error($"Competition platform: no practice event has difficulty {wanted}."); return false; }
+        return platform.StartMatch(ev.Id, seed) != null;
+    }
+
+    /// <summary>
     /// The N of "--platform-fail-submissions N" or "--platform-fail-submissions=N" in the arguments: null when the
     /// flag is absent, and null with <paramref name="error"/> set when its value is not a whole number of 0 or more.
     /// </summary>

@@ -4,6 +4,7 @@ using GinRummy.Engine;
 using GinRummy.Engine.Rendering;
 using GinRummy.Game.Scenes;
 using GinRummy.Platform;
+using GinRummy.Platform.Competition;
 using GinRummy.Platform.Storage;
 using Raylib_cs;
 
@@ -49,6 +50,11 @@ public sealed partial class DesktopHost(HostOptions options)
             DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
         };
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions { FailSubmissions = options.FailSubmissions });
+        if (string.Equals(options.Scene, SceneNames.Game, StringComparison.OrdinalIgnoreCase))
+        {
+            var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();
+            PlatformBoot.StartDirectMatch(platform, options.Difficulty ?? 1, seed);
+        }
         GameBoot.Start(engine, boot);
         var firstFrame = true;
         var targetFps = 60;

@@ -97,9 +97,10 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     /// <summary>
     /// Starts a match of the event: a new ledger entry with its seed (the day's shared seed for a daily event,
     /// a fresh one otherwise) and a fresh seeded source. A match still in progress is abandoned first.
-    /// Returns null (and logs) for an unknown event or a database failure.
+    /// Returns null (and logs) for an unknown event or a database failure. <paramref name="seed"/> replaces the
+    /// fresh seed of a non-daily event (a match started directly from the command line with a chosen deal).
     /// </summary>
-    public Match? StartMatch(string eventId)
+    public Match? StartMatch(string eventId, ulong? seed = null)
     {
         var ev = catalog.Find(eventId ?? "");
         if (ev == null)
@@ -109,8 +110,8 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
         }
         AbandonCurrent();
         var now = utcNow();
-        var seed = ev.Kind == PlatformEventKind.Daily ? MatchSeeds.Daily(ev.Id, now) : MatchSeeds.Fresh();
-        var match = new Match(Guid.NewGuid().ToString("N"), ev.Id, seed, now, MatchStatus.InProgress, ev.Cash,
+        var matchSeed = ev.Kind == PlatformEventKind.Daily ? MatchSeeds.Daily(ev.Id, now) : seed ?? MatchSeeds.Fresh();
+        var match = new Match(Guid.NewGuid().ToString("N"), ev.Id, matchSeed, now, MatchStatus.InProgress, ev.Cash,
             new Dictionary<string, string>(ev.GameParameters, StringComparer.Ordinal));
         try
         {
@@ -122,8 +123,8 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             return null;
         }
         current = match;
-        currentRandom = new SeededRandomSource(seed);
-        Log.Info($"Competition platform: match {match.Id} of \"{ev.Id}\" started (seed {seed.ToString(CultureInfo.InvariantCulture)}).");
+        currentRandom = new SeededRandomSource(matchSeed);
+        Log.Info($"Competition platform: match {match.Id} of \"{ev.Id}\" started (seed {matchSeed.ToString(CultureInfo.InvariantCulture)}).");
         mainThread.Post(() => MatchStarted?.Invoke(match));
         return match;
     }

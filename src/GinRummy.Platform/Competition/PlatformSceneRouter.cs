@@ -40,6 +40,12 @@ public sealed class PlatformSceneRouter
             return;
         }
         match.GameParameters.TryGetValue("difficulty", out var difficulty);
+        if (engine.ActiveScene?.name == gameSceneName)
+        {
+            // A match started directly at boot: the game scene is already showing it.
+            Log.Info($"Competition platform: the game scene already shows match {match.Id} (difficulty {difficulty ?? "none"}).");
+            return;
+        }
         Log.Info($"Competition platform: loading the game for match {match.Id} of \"{match.EventId}\" (difficulty {difficulty ?? "none"}).");
         engine.LoadScene(gameSceneName);
     }
