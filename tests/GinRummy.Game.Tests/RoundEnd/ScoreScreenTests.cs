@@ -1,0 +1,133 @@
+using GinRummy.Engine;
+using GinRummy.Game.Progression;
+
+namespace GinRummy.Game.Tests.RoundEnd;
+
+public sealed class ScoreScreenTests
+{
+    [Fact]
+    public void A_submission_refused_twice_is_sent_three_times_two_seconds_apart_and_unlocks_the_button_after_the_third()
+    {
+        using var f = new MatchResultFixture();
+        f.Platform.FailuresLeft = 2;
+        var button = f.Score.submitButtonControl!;
+        f.EndAfterThreeRounds(12, 5, 2, 40f);
+        var t0 = f.Engine.Time.time;
+        f.Engine.Advance(1.9f);
+        Assert.Single(f.Platform.Submissions);
+        Assert.Equal(new[] { f.Score.FinalScore }, f.Platform.ResultsShown);
+        Assert.False(button.interactable);
+
+        f.Engine.Advance(2.5f);
+        Assert.Equal(3, f.Platform.Submissions.Count);
+        Assert.Equal(2, f.Platform.ResultsShown.Count);
+        var times = f.Platform.Submissions.Select(s => s.Time - t0).ToArray();
+        Assert.Equal(2f, times[1] - times[0], 1);
+        Assert.Equal(2f, times[2] - times[1], 1);
+        Assert.All(f.Platform.Submissions, s => Assert.Equal("7100", s.Score));
+
+        f.Engine.Advance(0.1f);
+        Assert.True(button.interactable);
+        Assert.Equal(1, f.Platform.ReplayEnds);
+        Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Score submission attempt")));
+        Assert.True(Log.Contains("Score submission attempt 3 of 7100: accepted.", LogLevel.Info));
+
+        f.Engine.Advance(10f);
+        Assert.Equal(3, f.Platform.Submissions.Count);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        Assert.True(f.Score.SubmitButton!.alpha > 0.99f);
+        button.Press();
+        Assert.Equal(1, f.Platform.Returns);
+    }
+
+    [Fact]
+    public void The_submit_button_takes_no_press_before_the_platform_has_accepted_the_score()
+    {
+        using var f = new MatchResultFixture();
+        f.Platform.FailuresLeft = 1000;
+        f.EndAfterThreeRounds(12, 5, 2, 40f);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        Assert.True(f.Score.SubmitButton!.node.localScale.X > 0.99f);
+        f.Score.submitButtonControl!.Press();
+        f.Score.ReturnToPlatform();
+        Assert.Equal(0, f.Platform.Returns);
+    }
+
+    [Fact]
+    public void The_first_screen_of_a_new_day_restarts_the_days_best_and_a_better_score_gets_its_badge()
+    {
+        using var f = new MatchResultFixture(seed: s =>
+        {
+            s.SetInt("BestScoreToday", 9000);
+            s.SetString("LastSavedDate", SavedDates.ToText(new DateTime(2026, 5, 3, 22, 30, 0)));
+            s.SetInt("BestScoreAllTime", 20000);
+        });
+        f.EndAfterThreeRounds(2, 0, 0, 5f);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        Assert.Equal(250, f.Score.FinalScore);
+        Assert.Equal(250, f.Store.GetInt("BestScoreToday"));
+        Assert.Equal("2026-05-04 10:00:00", f.Store.GetString("LastSavedDate"));
+        Assert.Equal("250", f.Value("BestToday/Value"));
+        Assert.True(f.Score.newtoday!.activeSelf);
+        Assert.Equal("20,000", f.Value("BestAllTime/Value"));
+        Assert.False(f.Score.newalltime!.activeSelf);
+        Assert.Equal(20000, f.Store.GetInt("BestScoreAllTime"));
+    }
+
+    [Theory]
+    [InlineData("2026-05-03 23:59:59")]
+    [InlineData("not a date")]
+    public void On_a_new_day_a_final_score_of_zero_or_less_is_not_the_days_best_and_its_label_counts_to_zero(string saved)
+    {
+        using var f = new MatchResultFixture(seed: s =>
+        {
+            s.SetInt("BestScoreToday", 9000);
+            s.SetString("LastSavedDate", saved);
+        });
+        f.EndAfterThreeRounds(0, 40, 0, 0f);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        Assert.Equal(-40, f.Score.FinalScore);
+        Assert.Equal(0, f.Store.GetInt("BestScoreToday", -1));
+        Assert.Equal("0", f.Value("BestToday/Value"));
+        Assert.False(f.Score.newtoday!.activeSelf);
+        Assert.False(Log.Contains("", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Later_the_same_day_a_lower_score_leaves_both_bests_and_their_dates_alone()
+    {
+        var saved = SavedDates.ToText(new DateTime(2026, 5, 4, 8, 15, 0));
+        using var f = new MatchResultFixture(seed: s =>
+        {
+            s.SetInt("BestScoreToday", 9000);
+            s.SetString("LastSavedDate", saved);
+            s.SetInt("BestScoreAllTime", 12000);
+        });
+        f.EndAfterThreeRounds(10, 0, 1, 0f);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        Assert.Equal(4000, f.Score.FinalScore);
+        Assert.Equal((9000, 12000, saved), (f.Store.GetInt("BestScoreToday"), f.Store.GetInt("BestScoreAllTime"), f.Store.GetString("LastSavedDate")));
+        Assert.Equal("9,000", f.Value("BestToday/Value"));
+        Assert.Equal("12,000", f.Value("BestAllTime/Value"));
+    }
+
+    [Fact]
+    public void The_parts_appear_in_order_and_the_final_score_counts_only_after_the_time_part()
+    {
+        using var f = new MatchResultFixture();
+        f.EndAfterThreeRounds(37, 0, 3, 83.4f);
+        f.Engine.Advance(0.35f);
+        Assert.True(f.Score.basescoretext!.alpha > 0);
+        Assert.Equal(0f, f.Score.timesscoretext!.alpha);
+        f.Engine.Advance(1.4f);
+        Assert.Equal("834", f.Value("TimeValue"));
+        Assert.Equal("0", f.Value("Final/FinalValue"));
+        f.RunReveal();
+        Assert.Equal("14,534", f.Value("Final/FinalValue"));
+    }
+}
