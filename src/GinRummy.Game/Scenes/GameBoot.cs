@@ -12,6 +12,8 @@ public static class GameBoot
         engine.RegisterScene(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
         engine.RegisterScene(new SceneDefinition(SceneNames.MenuIndex, SceneNames.Menu, MenuSceneBuilder.Build));
         engine.RegisterScene(new SceneDefinition(SceneNames.ArtShowcaseIndex, SceneNames.ArtShowcase, ArtShowcaseSceneBuilder.Build));
+        GameSceneBuilder.Register();
+        ShellScenesRegistration.Register();
         foreach (var extra in ExtraScenes) engine.RegisterScene(extra);
     }
 
