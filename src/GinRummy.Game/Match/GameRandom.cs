@@ -18,9 +18,16 @@ public static class GameRandom
     public static IRandomSource Platform =>
         GameServices.Platform is { HasCurrentMatch: true, MatchRandom: { } seeded } ? seeded : EngineSource;
 
+    /// <summary>
+    /// When set, the "unpredictable" draws come from this source instead, so a tool (the simulator) or a test can
+    /// replay a whole match frame for frame. Never set in play.
+    /// </summary>
+    public static IRandomSource? ReplayableOverride { get; set; }
+
     /// <summary>An unpredictable float in [min, max).</summary>
     public static float GetRandomNumber(float min, float max)
     {
+        if (ReplayableOverride is { } replay) return replay.NextFloat(min, max);
         var random = Random;
         random.Reseed();
         return random.Range(min, max);
@@ -29,6 +36,7 @@ public static class GameRandom
     /// <summary>An unpredictable integer in [min, max) (min when max ≤ min).</summary>
     public static int GetRandomNumber(int min, int max)
     {
+        if (ReplayableOverride is { } replay) return max <= min ? min : replay.NextInt(min, max);
         var random = Random;
         random.Reseed();
         return random.Range(min, max);

@@ -28,7 +28,7 @@ public sealed partial class timereffect
     private void Warn(string sound, string haptic, string text, float scaleIn)
     {
         PlayClip(sound);
-        GameServices.Haptics?.Play(haptic);
+        Hapticmanager.Play(haptic);
         if (threemin == null) return;
         var label = threemin;
         label.text = text;
@@ -103,7 +103,8 @@ public sealed partial class timereffect
 
     private void PlayClip(string clip)
     {
-        // Shell call site: SoundManager.instance's effect volume and mute switch once it exists.
-        if (!IsDestroyed) Engine.Services.Audio.PlayOneShot(clip, 1f);
+        if (IsDestroyed) return;
+        if (SoundManager.instance is { } sounds) sounds.PlayEffect(clip);
+        else Engine.Services.Audio.PlayOneShot(clip, 1f);
     }
 }

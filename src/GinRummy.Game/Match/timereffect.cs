@@ -56,7 +56,8 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
 
     protected override void Start()
     {
-        instance ??= this;
+        // The first clock of the scene takes the instance; one left behind by another engine's scene does not count.
+        if (instance == null || instance.IsDestroyed || instance.Engine != Engine || instance.node.Scene != node.Scene) instance = this;
         if (threemin != null) threemin.node.localScale = Vector3.Zero;
         if (timerimage != null) timerimage.node.localScale = Vector3.Zero;
         var notifications = GameServices.Notifications;
@@ -108,9 +109,9 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     public void pause()
     {
         timerIsRunning = false;
-        // Shell call site: open the settings panel through SettingsPamel once it exists; until then the scene's
-        // plain pause panel is shown.
-        settingsobject?.SetActive(true);
+        if (settingsobject == null) return;
+        if (settingsobject.GetComponent<SettingsPamel>() is { } settings) settings.ShowSettings();
+        else settingsobject.SetActive(true);
     }
 
     /// <summary>Sets the clock running (the settings panel calls this when it has closed).</summary>

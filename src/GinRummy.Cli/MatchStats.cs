@@ -1,0 +1,101 @@
+using System.Globalization;
+using GinRummy.Game.Match;
+using GinRummy.Rules;
+
+namespace GinRummy.Cli;
+
+/// <summary>The statistics of one simulated match, or the sum of several.</summary>
+public sealed class MatchStats
+{
+    public int Index;
+    public long Seed;
+    public int Rounds, Knocks, Gins, BigGins, Undercuts, HumanDeclarations, BotDeclarations;
+    public int HumanPoints, BotPoints, HumanRoundsWon, BotRoundsWon;
+    public int HumanWins, BotWins, Ties, TimeUps;
+    public double ClockUsed, GameSeconds;
+    public long Frames;
+    public bool Stuck;
+    public int Matches = 1;
+
+    public string Winner => HumanPoints > BotPoints ? "you" : BotPoints > HumanPoints ? "cpu" : "tie";
+
+    public static MatchStats From(int index, long seed, PlainRoundFlow? flow, timereffect? clock, int frames, float gameSeconds)
+    {
+        var s = new MatchStats { Index = index, Seed = seed, Frames = frames, GameSeconds = gameSeconds };
+        if (flow != null)
+        {
+            foreach (var r in flow.Results)
+            {
+                s.Rounds++;
+                switch (r.Declared)
+                {
+                    case WinType.Gin: s.Gins++; break;
+                    case WinType.BigGin: s.BigGins++; break;
+                    default: s.Knocks++; break;
+                }
+                if (r.Score.Result == WinType.Undercut) s.Undercuts++;
+                if (r.HumanDeclared) s.HumanDeclarations++; else s.BotDeclarations++;
+                if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
+                else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
+            }
+            s.Stuck = !flow.MatchOver;
+        }
+        else s.Stuck = true;
+        if (clock != null)
+        {
+            s.ClockUsed = 120 - clock.timeRemaining;
+            if (clock.timeRemaining <= 0) s.TimeUps = 1;
+        }
+        switch (s.Winner)
+        {
+            case "you": s.HumanWins = 1; break;
+            case "cpu": s.BotWins = 1; break;
+            default: s.Ties = 1; break;
+        }
+        return s;
+    }
+
+    public static MatchStats Sum(IReadOnlyList<MatchStats> all)
+    {
+        var t = new MatchStats { Index = -1, Matches = all.Count, HumanWins = 0, BotWins = 0, Ties = 0 };
+        foreach (var s in all)
+        {
+            t.Rounds += s.Rounds; t.Knocks += s.Knocks; t.Gins += s.Gins; t.BigGins += s.BigGins; t.Undercuts += s.Undercuts;
+            t.HumanDeclarations += s.HumanDeclarations; t.BotDeclarations += s.BotDeclarations;
+            t.HumanPoints += s.HumanPoints; t.BotPoints += s.BotPoints;
+            t.HumanRoundsWon += s.HumanRoundsWon; t.BotRoundsWon += s.BotRoundsWon;
+            t.HumanWins += s.HumanWins; t.BotWins += s.BotWins; t.Ties += s.Ties; t.TimeUps += s.TimeUps;
+            t.ClockUsed += s.ClockUsed; t.GameSeconds += s.GameSeconds; t.Frames += s.Frames;
+            t.Stuck |= s.Stuck;
+        }
+        return t;
+    }
+
+    public string Describe(string title)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var outcome = Matches == 1 ? $"winner {Winner}" : $"wins you {HumanWins} cpu {BotWins} ties {Ties}";
+        return string.Format(c,
+            "{0}: rounds {1}, declarations knock {2} gin {3} big-gin {4} (you {5}, cpu {6}), undercuts {7}, points you {8} cpu {9}, rounds won you {10} cpu {11}, {12}, time-ups {13}, clock used {14:F1} s, frames {15}, game time {16:F1} s{17}",
+            title, Rounds, Knocks, Gins, BigGins, HumanDeclarations, BotDeclarations, Undercuts, HumanPoints, BotPoints,
+            HumanRoundsWon, BotRoundsWon, outcome, TimeUps, ClockUsed, Frames, GameSeconds, Stuck ? ", NOT FINISHED" : "");
+    }
+
+    public object ToJson() => new
+    {
+        seed = Index >= 0 ? Seed : (long?)null,
+        matches = Matches,
+        rounds = Rounds,
+        declarations = new { knock = Knocks, gin = Gins, bigGin = BigGins, byYou = HumanDeclarations, byCpu = BotDeclarations },
+        undercuts = Undercuts,
+        points = new { you = HumanPoints, cpu = BotPoints },
+        roundsWon = new { you = HumanRoundsWon, cpu = BotRoundsWon },
+        winner = Matches == 1 ? Winner : null,
+        wins = new { you = HumanWins, cpu = BotWins, ties = Ties },
+        timeUps = TimeUps,
+        clockUsedSeconds = Math.Round(ClockUsed, 2),
+        frames = Frames,
+        gameSeconds = Math.Round(GameSeconds, 2),
+        finished = !Stuck,
+    };
+}

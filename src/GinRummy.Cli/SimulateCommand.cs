@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using GinRummy.Engine;
+using GinRummy.Game.Bots;
+using GinRummy.Game.Match;
+using GinRummy.Game.Scenes;
+using GinRummy.Game.Shell;
+using GinRummy.Rules;
+
+namespace GinRummy.Cli;
+
+/// <summary>
+/// <c>simulate</c>: plays whole matches headless on the engine clock, the real game scene with a bot in each seat
+/// (the human seat is played by the autoplay strategy through the table's input paths), and prints per-match and total
+/// statistics. A match is three rounds started back to back from the start button (fewer when the match clock runs
+/// out). Everything printed on standard output depends only on the arguments: match i uses seed S + i for the
+/// platform's seeded source and for the draws that are unpredictable in play. The wall-clock speed goes to the error
+/// writer.
+/// </summary>
+public sealed class SimulateCommand : ICliCommand
+{
+    public string Name => "simulate";
+    public string Summary => "whole matches with a bot in each seat (--matches N --seed S --difficulty D [--player-difficulty D2] [--json])";
+
+    /// <summary>Game seconds of one engine step.</summary>
+    public const float Frame = 1f / 30f;
+    /// <summary>Game time runs this many times faster than the step's real seconds (tweens and delays stay exact).</summary>
+    public const float TimeScale = 4f;
+    /// <summary>A match that has not ended after this much game time is stopped and reported as such.</summary>
+    public const float MaxGameSecondsPerMatch = 3600f;
+
+    public int Run(string[] args, TextReader input, TextWriter output, TextWriter error)
+    {
+        int matches = 1, difficulty = 1, playerDifficulty = 1;
+        long seed = 1;
+        bool json = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : "";
+            bool Int(string text, out int v) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+            switch (args[i])
+            {
+                case "--matches": if (!Int(Next(), out matches) || matches < 1) return Fail(error, "--matches needs a positive integer"); break;
+                case "--seed": if (!long.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) return Fail(error, "--seed needs an integer"); break;
+                case "--difficulty": if (!Int(Next(), out difficulty)) return Fail(error, "--difficulty needs an integer"); break;
+                case "--player-difficulty": if (!Int(Next(), out playerDifficulty)) return Fail(error, "--player-difficulty needs an integer"); break;
+                case "--json": json = true; break;
+                case "--help" or "-h":
+                    output.WriteLine("Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player-difficulty D2] [--json]");
+                    output.WriteLine("D: the bot seat (0 easy, 1 medium, 2 hard); D2: the strategy playing your seat (0 easy, otherwise medium).");
+                    return 0;
+                default: return Fail(error, $"unknown option '{args[i]}'");
+            }
+        }
+
+        var wall = Stopwatch.StartNew();
+        var results = new List<MatchStats>();
+        for (var m = 0; m < matches; m++) results.Add(PlayMatch(seed + m, difficulty, playerDifficulty, m));
+        wall.Stop();
+
+        var total = MatchStats.Sum(results);
+        if (json) WriteJson(output, seed, difficulty, playerDifficulty, results, total);
+        else
+        {
+            foreach (var r in results) output.WriteLine(r.Describe($"match {r.Index + 1} seed {r.Seed}"));
+            output.WriteLine(total.Describe($"total of {results.Count} matches"));
+        }
+        var seconds = Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
+        error.WriteLine(string.Format(CultureInfo.InvariantCulture, "simulate: {0} rounds in {1:F2} s of wall time, {2:F1} rounds per second",
+            total.Rounds, seconds, total.Rounds / seconds));
+        return results.Any(r => r.Stuck) ? 1 : 0;
+    }
+
+    private static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine("simulate: " + message);
+        return 2;
+    }
+
+    /// <summary>Plays one match on a fresh engine and scene and returns its statistics.</summary>
+    public static MatchStats PlayMatch(long seed, int difficulty, int playerDifficulty, int index = 0)
+    {
+        var services = new EngineServices { Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)) };
+        services.Random.InitState(unchecked((int)seed));
+        var engine = new GameEngine(services);
+        engine.Time.timeScale = TimeScale;
+        GameServices.Platform = new PlainMatchPlatform(seed, difficulty);
+        GameServices.Notifications = null;
+        GameServices.Boot = new BootOptions { StartScene = SceneNames.Game, Seed = (int)seed, Difficulty = difficulty, Autoplay = true };
+        GameRandom.ReplayableOverride = new SplitMixSource(unchecked((ulong)seed * 0x9E3779B97F4A7C15UL + 1));
+        try
+        {
+            engine.RegisterScene(GameSceneBuilder.Definition);
+            engine.LoadSceneNow(SceneNames.Game);
+            var autoplay = engine.FindObjectOfType<HumanAutoplay>();
+            if (autoplay != null) { autoplay.difficulty = playerDifficulty; autoplay.fast = true; }
+            var flow = engine.FindObjectOfType<PlainRoundFlow>();
+            var frames = 0;
+            var maxFrames = (int)(MaxGameSecondsPerMatch / (Frame * TimeScale));
+            while (flow != null && !flow.MatchOver && frames < maxFrames)
+            {
+                engine.Step(Frame);
+                frames++;
+            }
+            var clock = timereffect.instance;
+            var stats = MatchStats.From(index, seed, flow, clock, frames, engine.Time.time);
+            engine.CreateScene("Unloaded"); // destroys the match's scene, so its managers leave their static slots
+            return stats;
+        }
+        finally
+        {
+            GameRandom.ReplayableOverride = null;
+            GameServices.Platform = null;
+        }
+    }
+
+    private static void WriteJson(TextWriter output, long seed, int difficulty, int playerDifficulty, List<MatchStats> results, MatchStats total)
+    {
+        var doc = new
+        {
+            seed, difficulty, playerDifficulty,
+            matches = results.Select(r => r.ToJson()).ToArray(),
+            total = total.ToJson(),
+        };
+        output.WriteLine(JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

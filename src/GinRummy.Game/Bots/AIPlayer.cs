@@ -1,0 +1,49 @@
+using GinRummy.Engine;
+using GinRummy.Game.Match;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Bots;
+
+/// <summary>
+/// A computer seat that throws its chosen card either at once or, one time in two (platform source), after first
+/// lifting it as a forced tap: the lifted card leaves the hand 0.45 s later, unless the game has ended by then.
+/// </summary>
+public class AIPlayer : BotPlayer
+{
+    /// <summary>Seconds a lifted discard stays lifted before it is thrown.</summary>
+    public const float ZoomedDiscardDelay = 0.45f;
+
+    public AIPlayer(Deck? deck) : base(deck) { }
+
+    /// <summary>Discards <see cref="Player.cardOnAction"/>, lifting it first one time in two.</summary>
+    public void ZoomOrDiscardCard()
+    {
+        var card = cardOnAction;
+        if (card == null) { Log.Error("Can't discard from empty hand"); return; }
+        if (BotCardChoice.ZoomBeforeDiscard(GameRandom.Platform))
+        {
+            card.ZoomCard(true);
+            new Match.Timer(ZoomedDiscardDelay, () =>
+            {
+                if (gameManager == null || gameManager.IsGameEnded()) return;
+                DiscardUnchecked(card);
+            });
+        }
+        else DiscardUnchecked(card);
+    }
+
+    /// <summary>Shows "Opponent passed" for 2 s and passes on the up-card.</summary>
+    protected void PassWithMessage()
+    {
+        Shell.FullscreenTextMessage.instance?.ShowText("Opponent passed", 2f);
+        OnOpponentPassed?.Invoke("Opponent passed");
+        gameManager?.OnPass();
+    }
+
+    /// <summary>Raised with the text shown when a computer seat passes on the up-card.</summary>
+    public static event Action<string>? OnOpponentPassed;
+
+    /// <summary>Ends the round when the hand's tracker allows it (the tracker presses the declaration button).</summary>
+    protected bool TryWinNow() => myHand?.deadwood?.PlayerCanWinNow() == true;
+}

@@ -1,0 +1,123 @@
+using GinRummy.Engine;
+using GinRummy.Game.Match;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Bots;
+
+/// <summary>
+/// Plays the human seat unattended (the --autoplay option and the simulator) through the same paths as the player's
+/// input: the piles' touch handlers, taps on the hand's cards, the pass, declaration, start and continue buttons. So
+/// every move is checked by the controller exactly as a click would be. Its decisions are the easy or the medium
+/// strategy's, drawn from its own seeded source so the match's seeded source sees the same draws as with a person.
+/// </summary>
+public sealed class HumanAutoplay : Component
+{
+    /// <summary>0 plays the easy strategy, anything else the medium one.</summary>
+    public int difficulty = 1;
+    /// <summary>Short pauses (the simulator); otherwise a pace a person can follow in the window.</summary>
+    public bool fast;
+    public GameManager? gameManager;
+    public PlainRoundFlow? flow;
+    public WinGameButton? knockButton;
+
+    private IRandomSource source = new SplitMixSource(7);
+    private Match.Timer? pending;
+    private (GamePhase Phase, int Turn)? scheduledFor;
+    private int turnCounter;
+    private Player? lastSeat;
+    private float panelWait;
+
+    protected override void Start()
+    {
+        gameManager ??= GameManager.instance;
+        flow ??= Engine.FindObjectOfType<PlainRoundFlow>();
+        knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
+        source = new SplitMixSource(unchecked((ulong)(Shell.GameServices.Boot.Seed ?? 7) * 31UL + 17UL));
+    }
+
+    protected override void OnDestroy() => pending?.Kill();
+
+    protected override void Update()
+    {
+        var gm = gameManager;
+        if (gm == null) return;
+        if (PressPanels()) return;
+        if (gm.currentPlayer != lastSeat) { lastSeat = gm.currentPlayer; turnCounter++; }
+        if (!gm.IsThisGamePlayerAndTimeIsNotOver() || gm.currentPlayer!.inAction) return;
+        var key = (gm.gamePhase, turnCounter);
+        if (scheduledFor == key && pending is { IsPending: true }) return;
+        if (scheduledFor == key && pending != null) return; // acted in this phase; waits for the move to finish
+        scheduledFor = key;
+        var delay = fast ? GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
+        pending = new Match.Timer(delay, () => Act(key));
+    }
+
+    private bool PressPanels()
+    {
+        if (flow == null) return false;
+        var start = flow.startPanel is { activeInHierarchy: true } && !flow.MatchOver;
+        var next = flow.roundOverPanel is { activeInHierarchy: true };
+        if (!start && !next) { panelWait = 0; return false; }
+        panelWait += Engine.Time.deltaTime;
+        if (panelWait < (fast ? 0.05f : next ? 2.5f : 1f)) return true;
+        panelWait = 0;
+        (next ? flow.continueButton : flow.startButton)?.Press();
+        return true;
+    }
+
+    private void Act((GamePhase Phase, int Turn) key)
+    {
+        var gm = gameManager;
+        if (gm == null || IsDestroyed || gm.gamePhase != key.Phase || turnCounter != key.Turn || !gm.IsThisGamePlayerAndTimeIsNotOver()) return;
+        var seat = gm.currentPlayer!;
+        switch (key.Phase)
+        {
+            case GamePhase.PassTakeDiscard:
+                if (WantsUpCard(seat)) gm.discardPile?.OnPointerDown(Engine.Input.Current);
+                else gm.passButton?.Press();
+                break;
+            case GamePhase.TakeStockPile:
+                gm.deck?.OnPointerDown(Engine.Input.Current);
+                break;
+            case GamePhase.TakeCard:
+                if (WantsUpCard(seat)) gm.discardPile?.OnPointerDown(Engine.Input.Current);
+                else gm.deck?.OnPointerDown(Engine.Input.Current);
+                break;
+            case GamePhase.Discard:
+                if (knockButton != null && knockButton.IsShown) { knockButton.gameBtn?.Press(); break; }
+                var card = ChooseDiscard(seat);
+                if (card == null) break;
+                card.OnPointerClick(Engine.Input.Current); // selects it
+                new Match.Timer(fast ? 0.05f : 0.4f, () =>
+                {
+                    if (gm.gamePhase == GamePhase.Discard && gm.IsThisGamePlayer() && card.isCardZoomed)
+                        gm.discardPile?.OnPointerDown(Engine.Input.Current); // a tap on the pile throws the selected card
+                });
+                break;
+        }
+        // A move the table refused (a pile still locked) is tried again once the lock has passed.
+        new Match.Timer(0.8f, () => { if (scheduledFor == key && !seat.inAction) scheduledFor = null; });
+    }
+
+    private bool WantsUpCard(Player seat)
+    {
+        var top = gameManager?.discardPile?.GetTopCard();
+        if (top == null || seat.myHand == null) return false;
+        if (difficulty == 0) return source.GetRandomDecision();
+        return MediumBotEvaluation.IsItWorthCardForMe(TableCards.Arrangement(seat.myHand), TableCards.Value(top)).Worth;
+    }
+
+    private Card? ChooseDiscard(Player seat)
+    {
+        if (seat.myHand == null) return null;
+        var hand = seat.myHand.GetCardsFromZone();
+        var arrangement = TableCards.Arrangement(seat.myHand);
+        PlayingCard? taken = null;
+        foreach (var c in hand) if (!seat.IsValidCardToDiscard(c)) taken = TableCards.Value(c);
+        var chosen = difficulty == 0
+            ? BotCardChoice.GetRandomNotSequencedCard(TableCards.Values(hand), arrangement.GetNotSequencedCards(), taken, source)
+            : MediumBotEvaluation.GetWasteCardToDiscard(arrangement, taken, source);
+        return chosen is { } v ? TableCards.Find(hand, v) : null;
+    }
+}

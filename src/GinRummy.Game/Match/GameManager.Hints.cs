@@ -1,0 +1,144 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Match;
+
+public sealed partial class GameManager
+{
+    private readonly Dictionary<Node, Tween> arrowPulses = new();
+
+    /// <summary>
+    /// Every phase change goes through here: the pass button hides, the clock starts with TakeStockPile, the human
+    /// sees the phase's instruction, the phase is stored and the piles show which of them may be used.
+    /// </summary>
+    private void SetGamePhase(GamePhase phase)
+    {
+        passButton?.node.SetActive(false);
+        if (phase == GamePhase.TakeStockPile)
+        {
+            if (canvassgroupss != null) canvassgroupss.alpha = 1;
+            if (timereffect.instance != null) timereffect.instance.timerIsRunning = true;
+        }
+        if (playerturn)
+        {
+            var text = phase switch
+            {
+                GamePhase.PassTakeDiscard => "Take Or Pass",
+                GamePhase.TakeStockPile => "Draw Card",
+                GamePhase.TakeCard => "Take or Draw",
+                GamePhase.Discard => Discardinstruction,
+                _ => null,
+            };
+            if (phase == GamePhase.Discard)
+            {
+                playertimer = 3f;
+                hasShakenDeck = false;
+                StopPileGlows();
+                HideArrows();
+            }
+            if (text != null) showinstructions(text);
+        }
+        gamePhase = phase;
+        SwitchStacksState();
+    }
+
+    private void SwitchStacksState()
+    {
+        if (currentPlayer == null || deck == null || discardPile == null) return;
+        if (playerturn)
+        {
+            deck.FadeDeckCards(gamePhase is GamePhase.Discard or GamePhase.PassTakeDiscard);
+            discardPile.FadeDiscardCards(gamePhase == GamePhase.TakeStockPile);
+        }
+        else
+        {
+            deck.FadeDeckCards(true);
+            discardPile.FadeDiscardCards(true);
+        }
+    }
+
+    /// <summary>Shows an instruction: the group fades in over 0.2 s after 0.2 s while the text scales up over 0.4 s.</summary>
+    public void showinstructions(string text)
+    {
+        if (instructions == null || instructionscanvasgroup == null) return;
+        Engine.Tweens.Kill(instructionscanvasgroup);
+        Engine.Tweens.Kill(instructions.node);
+        instructionscanvasgroup.alpha = 0;
+        instructions.node.localScale = Vector3.Zero;
+        instructions.text = text;
+        instructionscanvasgroup.TweenFade(1, 0.2f).SetDelay(0.2f);
+        instructions.node.TweenScale(1f, 0.4f);
+    }
+
+    /// <summary>Hides the instruction and stops the glow of both piles.</summary>
+    public void StopInstructions()
+    {
+        if (instructionscanvasgroup != null) { Engine.Tweens.Kill(instructionscanvasgroup); instructionscanvasgroup.alpha = 0; }
+        if (instructions != null) { Engine.Tweens.Kill(instructions.node); instructions.node.localScale = Vector3.Zero; }
+        StopPileGlows();
+    }
+
+    private void StopPileGlows()
+    {
+        deck?.StopGlowAnimation();
+        discardPile?.StopGlowAnimation();
+    }
+
+    protected override void Update()
+    {
+        if (!playerturn) return;
+        if (playertimer > 0) playertimer = Math.Max(0, playertimer - Engine.Time.deltaTime);
+        if (playertimer <= 0 && !hasShakenDeck)
+        {
+            hasShakenDeck = true;
+            ShakeValidDeck();
+        }
+    }
+
+    /// <summary>The idle hint of the human's current phase: the usable piles shake and glow and their arrows appear.</summary>
+    public void ShakeValidDeck()
+    {
+        switch (gamePhase)
+        {
+            case GamePhase.PassTakeDiscard:
+                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(discardpilekarrow);
+                break;
+            case GamePhase.TakeStockPile:
+                deck?.Shake(); deck?.GlowAnimation(); ShowArrow(deckarrow);
+                break;
+            case GamePhase.TakeCard:
+                deck?.GlowAnimation(); discardPile?.GlowAnimation(); deck?.Shake(); discardPile?.Shake();
+                ShowArrow(discardpilekarrow); ShowArrow(deckarrow);
+                break;
+            case GamePhase.Discard:
+                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(handarrow); ShowArrow(handarrow1);
+                break;
+        }
+    }
+
+    private void ShowArrow(Node? arrow)
+    {
+        if (arrow == null) return;
+        arrow.SetActive(true);
+        arrow.TweenScale(1f, 0.3f).OnComplete(() =>
+        {
+            if (arrowPulses.TryGetValue(arrow, out var old)) old.Kill();
+            arrowPulses[arrow] = arrow.TweenScale(1.2f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        });
+    }
+
+    /// <summary>Kills the four pulses, scales the arrows to 0 and hides them.</summary>
+    public void HideArrows()
+    {
+        foreach (var arrow in new[] { deckarrow, discardpilekarrow, handarrow, handarrow1 })
+        {
+            if (arrow == null) continue;
+            Engine.Tweens.Kill(arrow);
+            arrow.localScale = Vector3.Zero;
+            arrow.SetActive(false);
+        }
+        foreach (var pulse in arrowPulses.Values) pulse.Kill();
+        arrowPulses.Clear();
+    }
+}

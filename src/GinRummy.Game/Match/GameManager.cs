@@ -1,0 +1,145 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Bots;
+using GinRummy.Game.Shell;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// The match controller of the game scene (one, reachable through <see cref="instance"/>). It seats the human and a
+/// bot for each round, has the seeded stock dealt, runs the turn phases from the queue <see cref="turnPhases"/>,
+/// schedules the bot's moves 0.1 to 0.3 s after each of its phases begins, answers the table's questions about
+/// whether the human may act now, accepts the declarations and closes rounds. The phase machine advances only on
+/// callbacks (a seat's move-finished event); a callback that arrives after its round is over is dropped by a phase test.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager? instance;
+
+    /// <summary>Raised when a round's cards are put away: hands lock, turn timers stop.</summary>
+    public static event Action? OnGameFinishedCB;
+
+    public GamePhase gamePhase { get; private set; } = GamePhase.GameEnded;
+    public readonly List<Player> playerList = new();
+    public int indexOfCurrentPlayer;
+    public Player? currentPlayer;
+    public readonly Queue<GamePhase> turnPhases = new();
+    public int playersPassed;
+
+    public Hand? thisPlayerHand;
+    public BotHand? otherPlayerHand;
+    public Deck? deck;
+    public DiscardPile? discardPile;
+    public Bid? bid;
+    public GameData? gameData;
+    public GameType gameType;
+    public Player? roundWinner;
+    public WinType winType;
+    public readonly List<IResettable> resettables = new();
+    /// <summary>0 easy, 1 medium, 2 hard (medium strategy); the platform's "difficulty" parameter overrides it.</summary>
+    public int botDifficulty = 1;
+    public bool playerturn;
+    public float playertimer;
+    public bool hasShakenDeck;
+    public Action? botAction;
+    /// <summary>The instruction of the human's Discard phase; the declaration button rewrites it.</summary>
+    public string Discardinstruction = "Discard Card";
+
+    // Scene objects (set by the scene builder).
+    public Button? passButton;
+    public CanvasGroup? canvassgroupss;
+    public Node? DeckPile, WastePile;
+    public Vector3 deckPileInitialPos, wastePileInitialPos, deckPileHiddenPos, wastePileHiddenPos;
+    public Text? instructions;
+    public CanvasGroup? instructionscanvasgroup;
+    public Node? deckarrow, discardpilekarrow, handarrow, handarrow1;
+    public CanvasGroup? bottombar;
+    /// <summary>The table's input receiver: while its touch switch is off the table takes no input.</summary>
+    public CanvasGroup? screencaster;
+    public Image[] stockImages = Array.Empty<Image>();
+    public Image? backgroundImage;
+    public Text? botDifficultyText;
+    public Deadwood? playerdeadwod;
+    public PlayerManager? playerManager;
+    /// <summary>The two hand areas that slide away at a round's end (the human's, the bot's).</summary>
+    public Node? playerHandArea, botHandArea;
+
+    /// <summary>
+    /// Shows the round-end screen with the two hands, the human's first (the round-end sequence's EndRound). Until it
+    /// is set, the round's end is reported through <see cref="OnRoundOver"/> only.
+    /// </summary>
+    public Action<Hand, Hand>? showRoundEndScreen;
+
+    /// <summary>Raised when a round's hands have slid away, before the round-end screen (tools and the plain round flow).</summary>
+    public event Action? OnRoundOver;
+
+    private Timer? dealTimer;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        instance = this;
+        deck ??= Engine.FindObjectOfType<Deck>();
+        discardPile ??= Engine.FindObjectOfType<DiscardPile>();
+        playerManager ??= Engine.FindObjectOfType<PlayerManager>();
+        if (deck != null) deck.OnCardDealtCB += StartGame;
+        passButton ??= Engine.Find("PassBtn")?.GetComponent<Button>();
+        passButton?.node.SetActive(false);
+        RecordPilePositions();
+        RecordHandHomes();
+        LoadCoverAndBackground();
+        ReadDifficulty();
+        HideArrows();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (deck != null) deck.OnCardDealtCB -= StartGame;
+        dealTimer?.Kill();
+        if (instance == this) instance = null;
+    }
+
+    private void RecordPilePositions()
+    {
+        var width = GameEngine.CanvasWidth;
+        if (DeckPile != null)
+        {
+            deckPileInitialPos = DeckPile.localPosition;
+            deckPileHiddenPos = deckPileInitialPos with { X = deckPileInitialPos.X - width };
+            DeckPile.localPosition = deckPileHiddenPos;
+        }
+        if (WastePile != null)
+        {
+            wastePileInitialPos = WastePile.localPosition;
+            wastePileHiddenPos = wastePileInitialPos with { X = wastePileInitialPos.X + width };
+            WastePile.localPosition = wastePileHiddenPos;
+        }
+    }
+
+    private void LoadCoverAndBackground()
+    {
+        var store = Engine.Services.Store;
+        var cover = store.GetInt("SelectedCardCover", 0);
+        var background = store.GetInt("SelectedBackgroundCover", 0);
+        foreach (var image in stockImages) image.sprite = CardAssets.BackPath(0, cover);
+        if (backgroundImage != null) backgroundImage.sprite = CardAssets.BackgroundPath(background);
+    }
+
+    private void ReadDifficulty()
+    {
+        var match = GameServices.Platform?.CurrentMatch;
+        if (match != null && match.TryGetIntParameter("difficulty", out var difficulty)) botDifficulty = difficulty;
+    }
+
+    /// <summary>Adds an object to the resettables unless it is already there.</summary>
+    public void RegisterResettable(IResettable resettable)
+    {
+        if (!resettables.Contains(resettable)) resettables.Add(resettable);
+    }
+
+    private static void RaiseGameFinished() => OnGameFinishedCB?.Invoke();
+}

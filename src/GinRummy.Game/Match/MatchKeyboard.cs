@@ -1,0 +1,79 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// Keyboard play of the game scene, through the same handlers and controller checks as the mouse: D draws from the
+/// stock, T takes the discard pile's top card, P passes, K presses the declaration button when shown, S the sorting
+/// button, Left/Right move a cursor over the hand's cards, Enter or Space taps the card under the cursor (the first tap
+/// selects it, the second discards it), Esc opens the pause panel or closes it. Keys do nothing while the table takes
+/// no input (time up, round-end slide).
+/// </summary>
+public sealed class MatchKeyboard : Component
+{
+    public GameManager? gameManager;
+    public WinGameButton? knockButton;
+    public Button? sortingButton;
+    /// <summary>The marker drawn above the card under the cursor.</summary>
+    public Node? cursor;
+    /// <summary>The pause panel (the settings panel's stand-in) and its close action.</summary>
+    public Node? pausePanel;
+    public Action? closePause;
+
+    /// <summary>Index of the card under the cursor in the human's hand.</summary>
+    public int cursorIndex;
+
+    protected override void Start()
+    {
+        gameManager ??= GameManager.instance;
+        knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
+        cursor?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var keys = Engine.Keyboard;
+        var gm = gameManager;
+        if (gm == null) return;
+        if (keys.GetKeyDown(Key.Escape)) { keys.Consume(Key.Escape); TogglePause(); return; }
+        if (pausePanel is { activeInHierarchy: true } || gm.InputIsOff) { cursor?.SetActive(false); return; }
+        var data = Engine.Input.Current;
+        if (keys.GetKeyDown(Key.D)) gm.deck?.OnPointerDown(data);
+        if (keys.GetKeyDown(Key.T)) gm.discardPile?.OnPointerDown(data);
+        if (keys.GetKeyDown(Key.P) && gm.passButton is { } pass && pass.node.activeInHierarchy) pass.Press();
+        if (keys.GetKeyDown(Key.K) && knockButton is { IsShown: true, gameBtn: { } knock }) knock.Press();
+        if (keys.GetKeyDown(Key.S) && sortingButton != null && sortingButton.node.activeInHierarchy) sortingButton.Press();
+        var cards = gm.thisPlayerHand?.GetCardsFromZone();
+        if (cards == null || cards.Count == 0) { cursor?.SetActive(false); return; }
+        if (keys.GetKeyDown(Key.Left)) cursorIndex--;
+        if (keys.GetKeyDown(Key.Right)) cursorIndex++;
+        cursorIndex = Math.Clamp(cursorIndex, 0, cards.Count - 1);
+        if (keys.GetKeyDown(Key.Enter) || keys.GetKeyDown(Key.Space)) cards[cursorIndex].OnPointerClick(data);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (cursor == null) return;
+        var cards = gameManager?.thisPlayerHand?.GetCardsFromZone();
+        var show = cards is { Count: > 0 } && gameManager!.playerturn && !gameManager.InputIsOff && gameManager.gamePhase != GamePhase.RoundEnded;
+        cursor.SetActive(show);
+        if (!show) return;
+        var card = cards![Math.Clamp(cursorIndex, 0, cards.Count - 1)];
+        var p = card.node.position;
+        var angle = card.node.WorldRotationZ * MathF.PI / 180f;
+        // Just above the card's top edge, following its tilt.
+        var up = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (Constants.CARD_HEIGHT * 0.5f + 30f) * card.node.lossyScale.Y;
+        cursor.position = new Vector3(p.X + up.X, p.Y + up.Y, 0);
+        cursor.localEulerAngles = new Vector3(0, 0, card.node.WorldRotationZ);
+    }
+
+    private void TogglePause()
+    {
+        if (pausePanel is { activeInHierarchy: true }) { closePause?.Invoke(); return; }
+        timereffect.instance?.pause();
+    }
+}

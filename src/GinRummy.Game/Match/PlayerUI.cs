@@ -1,0 +1,80 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// A seat's panel ("PlayerUI" for the human, "EnemyUI" for the bot): avatar, name, the round score with its bar and
+/// the stake's target, and the turn timer. Each new seat resets it, so <see cref="score"/> counts the current round only.
+/// </summary>
+public sealed class PlayerUI : Component
+{
+    public Image? playerAvatar;
+    public Text? scoreText;
+    public Text? playerName;
+    public TurnTimer? timer;
+    public Slider? pointsSlider;
+    public Image? UIPanel;
+    /// <summary>Points of the seat in the current round.</summary>
+    public int score;
+
+    protected override void Start()
+    {
+        UIPanel ??= GetComponent<Image>();
+        pointsSlider ??= GetComponentInChildren<Slider>(true);
+        timer ??= GetComponentInChildren<TurnTimer>(true);
+        RefreshScoreText();
+    }
+
+    /// <summary>A new seat: score 0, empty bar shown, <paramref name="timerAction"/> as the turn timer's finish action.</summary>
+    public void ResetUI(Action? timerAction)
+    {
+        score = 0;
+        pointsSlider ??= GetComponentInChildren<Slider>(true);
+        if (pointsSlider != null)
+        {
+            pointsSlider.SetValueWithoutNotify(0);
+            pointsSlider.node.SetActive(true);
+        }
+        timer ??= GetComponentInChildren<TurnTimer>(true);
+        if (timer != null) timer.OnTimerFinishedCB = timerAction;
+        RefreshScoreText();
+    }
+
+    /// <summary>With a stake: the bar's maximum is its points to win and the label reads "score / pointsToWin".</summary>
+    public void RefreshScoreText()
+    {
+        var bid = GameManager.instance?.bid;
+        if (bid == null) return;
+        if (pointsSlider != null) pointsSlider.maxValue = bid.pointsToWin;
+        if (scoreText != null) scoreText.text = score + " / " + bid.pointsToWin;
+    }
+
+    public void AddScore(int scoreToSet)
+    {
+        score += scoreToSet;
+        pointsSlider?.SetValueWithoutNotify(score);
+        RefreshScoreText();
+    }
+
+    public void RefreshPlayerName(string nickname)
+    {
+        if (playerName != null) playerName.text = nickname;
+    }
+
+    /// <summary>Shows avatar <paramref name="avatarID"/> ("Avatars/" + id).</summary>
+    public void RefreshAvatar(int avatarID)
+    {
+        // Shell call site: the avatar loader of the profile once it exists.
+        if (playerAvatar != null) playerAvatar.sprite = "Avatars/" + avatarID;
+    }
+
+    public void StartTimer() => timer?.StartTimer();
+    public void StopTimer() => timer?.StopTimer();
+    public bool TimeIsOver() => timer != null && timer.TimeIsOver();
+    public void RegisterTimerIsEndingAction(Action? action)
+    {
+        if (timer != null) timer.OnTimerIsEndingCB = action;
+    }
+    public int GetScore() => score;
+}

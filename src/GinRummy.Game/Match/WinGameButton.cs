@@ -1,0 +1,112 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// The declaration button, the scene object "KnockBtn". Both hands' deadwood trackers write into it after every
+/// recount: <see cref="SetWinType"/> stores what the hand would allow ("Knock for 9", "Gin", "Big Gin") and rewrites the
+/// Discard instruction; <see cref="ShowKnockBtn"/> shows it (pulsing, with the hint sound) only when the human may
+/// declare now. A press (or a bot's tracker) runs the declaration stored last, then hides the button.
+/// </summary>
+public sealed class WinGameButton : Component, Table.IDeclarationButton
+{
+    public Text? gameBtnTxt;
+    public Button? gameBtn;
+    public WinType winType;
+    public GameManager? gameManager;
+    /// <summary>Sprites of the button for gin, knock and big gin.</summary>
+    public string? GinButton, KnockButton, SuperGinButton;
+    public Image? GameBtnImage;
+    /// <summary>The declaration a press runs.</summary>
+    public Action? finishMethod;
+    /// <summary>Hint sound of the offer: 1 knock, 2 gin, 3 big gin.</summary>
+    public int winsound;
+    public Tween? knockButtonTweener;
+    /// <summary>Hint clips played on the banners' audio source.</summary>
+    public string knockhint = "knockHintSound", ginhint = "ginHintSound", bigginhint = "bigGinHintSound";
+
+    private bool wired;
+
+    protected override void Awake() => Wire();
+
+    protected override void Start() => Wire();
+
+    private void Wire()
+    {
+        gameManager ??= GameManager.instance;
+        gameBtn ??= GetComponent<Button>();
+        GameBtnImage ??= GetComponent<Image>();
+        gameBtnTxt ??= GetComponentInChildren<Text>(true);
+        if (wired || gameBtn == null) return;
+        wired = true;
+        gameBtn.onClick.AddListener(Click);
+    }
+
+    /// <summary>Stores the declaration the last recounted hand allows and sets label, sprite and press action.</summary>
+    public void SetWinType(WinType winType, int knockScore)
+    {
+        this.winType = winType;
+        gameManager ??= GameManager.instance;
+        if (gameManager != null) gameManager.Discardinstruction = winType + " or Discard";
+        switch (winType)
+        {
+            case WinType.Knock: Offer(1, "Knock for " + knockScore, FinishGameByKnock, KnockButton); break;
+            case WinType.Gin: Offer(2, "Gin", FinishGameByGin, GinButton); break;
+            case WinType.BigGin: Offer(3, "Big Gin", FinishGameByBigGin, SuperGinButton); break;
+        }
+    }
+
+    private void Offer(int sound, string label, Action method, string? sprite)
+    {
+        winsound = sound;
+        SetDesc(label);
+        finishMethod = method;
+        if (GameBtnImage != null && sprite != null) GameBtnImage.sprite = sprite;
+    }
+
+    /// <summary>Shows the button with its pulse and hint sound, or hides it and resets the Discard instruction.</summary>
+    public void ShowKnockBtn(bool btnState)
+    {
+        if (btnState)
+        {
+            node.SetActive(true);
+            knockButtonTweener?.Kill();
+            node.localScale = Vector3.One;
+            knockButtonTweener = node.TweenScale(1.1f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+            var clip = winsound switch { 1 => knockhint, 2 => ginhint, 3 => bigginhint, _ => null };
+            // Round-end call site: play on the banners' audio source (WinnerAnimation.playhint) once it exists.
+            if (clip != null) Engine.Services.Audio.PlayOneShot(clip, 1f);
+        }
+        else
+        {
+            node.SetActive(false);
+            gameManager ??= GameManager.instance;
+            if (gameManager != null) gameManager.Discardinstruction = "Discard Card";
+            knockButtonTweener?.Kill();
+            knockButtonTweener = null;
+            node.localScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Runs the stored declaration, then hides the button.</summary>
+    public void Click()
+    {
+        Util.ActionsManager.RunAction(finishMethod);
+        ShowKnockBtn(false);
+    }
+
+    public void FinishGameByKnock() => (gameManager ?? GameManager.instance)?.OnKnock();
+    public void FinishGameByGin() => (gameManager ?? GameManager.instance)?.OnGin();
+    public void FinishGameByBigGin() => (gameManager ?? GameManager.instance)?.OnBigGin();
+
+    public void SetDesc(string desc)
+    {
+        if (gameBtnTxt != null) gameBtnTxt.text = desc;
+    }
+
+    /// <summary>True while the button is offered to the human.</summary>
+    public bool IsShown => node.activeInHierarchy;
+}

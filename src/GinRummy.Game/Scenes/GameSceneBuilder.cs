@@ -1,0 +1,98 @@
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Bots;
+using GinRummy.Game.Match;
+using GinRummy.Game.Shell;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Scenes;
+
+/// <summary>
+/// Builds the game scene (build index 3, "Game"): the felt with both hands, the stock and the discard pile, the two
+/// seat panels, the match clock, the instruction, the pass, declaration and sorting buttons, the idle-hint arrows, and
+/// the plain start and round-over panels; then wires the match controller, the keyboard and (with autoplay) the
+/// strategy that plays the human seat. It places nodes and sets references only; behaviour lives in the components.
+/// </summary>
+public static partial class GameSceneBuilder
+{
+    /// <summary>The scene's definition for the engine.</summary>
+    public static SceneDefinition Definition => new(SceneNames.GameIndex, SceneNames.Game, Build);
+
+    /// <summary>Adds the game scene to the build's scenes (called once before boot).</summary>
+    public static void Register()
+    {
+        GameBoot.ExtraScenes.RemoveAll(d => d.BuildIndex == SceneNames.GameIndex);
+        GameBoot.ExtraScenes.Add(Definition);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var engine = GameEngine.Current!;
+        EnsureDirectMatch();
+        var canvas = scene.Canvas;
+        var background = Ui.Backdrop(canvas, "Background", Color.white, CardAssets.BackgroundPath(0));
+        Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.18f));
+
+        var gameclick = Ui.Fill(canvas, "GameClick").AddComponent<CanvasGroup>();
+        var screencaster = Ui.Fill(gameclick.node, "ScreenCaster").AddComponent<CanvasGroup>();
+        var table = screencaster.node;
+
+        var gm = new Node("GameManager", canvas).AddComponent<GameManager>();
+        gm.backgroundImage = background;
+        gm.screencaster = screencaster;
+        new Node("PlayerManager", canvas).AddComponent<PlayerManager>();
+
+        // The HUD is built before the table so the declaration button exists for the deadwood trackers; the table is
+        // then moved under it in draw order.
+        var hud = Ui.Fill(canvas, "Hud");
+        BuildSeatPanels(hud);
+        var clock = BuildClock(hud, gameclick);
+        BuildPrompts(hud, gm);
+        var sort = BuildBottomBar(hud, gm, out var knock);
+        BuildTable(table, gm, knock);
+        WireSorting(sort, gm.thisPlayerHand);
+        var overlays = Ui.Fill(canvas, "Overlays");
+        BuildPanels(overlays, gm, clock, out _);
+        var keyboard = new Node("Keyboard", canvas).AddComponent<MatchKeyboard>();
+        keyboard.gameManager = gm;
+        keyboard.knockButton = knock;
+        keyboard.sortingButton = sort;
+        keyboard.cursor = BuildCursor(canvas);
+        keyboard.pausePanel = clock.settingsobject;
+        keyboard.closePause = () => { clock.settingsobject?.SetActive(false); clock.Unpause(); };
+        if (GameServices.Boot.Autoplay) new Node("Autoplay", canvas).AddComponent<HumanAutoplay>().gameManager = gm;
+        _ = engine;
+    }
+
+    /// <summary>A direct start (--scene Game) has no platform match yet: start the plain one with the boot's seed and difficulty.</summary>
+    private static void EnsureDirectMatch()
+    {
+        if (GameServices.Platform is { HasCurrentMatch: true }) return;
+        var boot = GameServices.Boot;
+        GameServices.Platform = new PlainMatchPlatform(boot.Seed ?? Environment.TickCount, boot.Difficulty ?? 1);
+    }
+
+    /// <summary>The sorting button cycles the human's hand through Values, Colors and None.</summary>
+    private static void WireSorting(Button sort, Hand? hand)
+    {
+        // Table call site: the table's SortingBtn component replaces this once it exists.
+        var label = Ui.LabelOf(sort);
+        var method = SortingMethod.Values;
+        sort.onClick.AddListener(() =>
+        {
+            method = (SortingMethod)(((int)method + 1) % 3);
+            hand?.ChangeSortingType(method);
+            if (label != null) label.text = method switch { SortingMethod.None => "None", SortingMethod.Values => "7777", SortingMethod.Colors => "A234", _ => "" };
+        });
+    }
+
+    private static Node BuildCursor(Node canvas)
+    {
+        var cursor = Ui.Rect(canvas, "KeyboardCursor", Theme.Gold, 0, 0, 54, 54, sprite: "Icons/back").node;
+        cursor.pivot = new Vector2(0.5f, 0f);
+        cursor.localEulerAngles = new Vector3(0, 0, 90);
+        return cursor;
+    }
+}
