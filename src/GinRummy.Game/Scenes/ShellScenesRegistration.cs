@@ -31,7 +31,7 @@ public static class ShellScenesRegistration
 
         ShellAudioBuilder.Build(canvas);
         UIManagerBuilder.Build(canvas);
-        var settings = SettingsPanelBuilder.Build(canvas, () => status.text = "Left the game.", openOnEscape: true);
+        var settings = SettingsPanelBuilder.Build(canvas, openOnEscape: true);
         settings.OnToggleStateChanged += on => status.text = on ? "Haptics on." : "Haptics off.";
 
         var gear = ShellUi.IconButton(canvas, "SettingsButton", "Icons/settings", -80, -80, 110, ShellUi.Secondary, Ui.TopRight);
@@ -49,13 +49,15 @@ public static class ShellScenesRegistration
             ("OPPONENT PASSED", () => FullscreenTextMessage.instance?.ShowText("Opponent passed", 2f)),
             ("ROUND BONUS", () => FullscreenTextMessage.instance?.ShowText("Round bonus  +" + 25 + " score", 2f)),
             ("CARD SOUNDS", () => PlayCardSounds(status)),
+            ("PAUSE SCREEN", () => ShowPauseScreen(canvas, settings)),
+            ("SETTINGS + LEAVE", () => { settings.onLeaveGame = () => status.text = "Left the game."; settings.ShowSettings(); }),
         };
         for (var i = 0; i < demos.Length; i++)
         {
             var (label, action) = demos[i];
-            var x = -660 + (i % 4) * 440;
-            var y = -170 - (i / 4) * 150;
-            var b = ShellUi.Button(canvas, "Demo" + i, label, x, y, 400, 116, i == 0 ? Theme.Gold : Theme.Blue, fontSize: 36,
+            var x = -720 + (i % 5) * 360;
+            var y = -170 - (i / 5) * 150;
+            var b = ShellUi.Button(canvas, "Demo" + i, label, x, y, 330, 116, i == 0 ? Theme.Gold : Theme.Blue, fontSize: 32,
                 textColor: i == 0 ? Theme.Ink : Theme.TextLight);
             b.node.AddComponent<ButtonAnimation>();
             b.onClick.AddListener(action);
@@ -72,6 +74,15 @@ public static class ShellScenesRegistration
             popup.Show($"Message {n} of 3: they wait in line and appear in order.", n < 3 ? "NEXT" : "DONE",
                 () => status.text = $"Message {n} closed.");
         }
+    }
+
+    /// <summary>Puts a stopped match clock in the scene, so the panel opens as the match's pause screen.</summary>
+    private static void ShowPauseScreen(Node canvas, SettingsPamel settings)
+    {
+        if (GinRummy.Game.Match.timereffect.instance == null)
+            GinRummy.Game.Match.timereffect.instance = new Node("MatchClock", canvas).AddComponent<GinRummy.Game.Match.timereffect>();
+        GinRummy.Game.Match.timereffect.instance.pause();
+        settings.ShowSettings();
     }
 
     private static void PlayCardSounds(Text status)
