@@ -65,7 +65,8 @@ public sealed partial class SettingsPamel : Component
     protected override void Awake()
     {
         instance = this;
-        Create();
+        // A builder that sets the fields after adding the component gets the creation step at the start instead.
+        if (settingsimage != null || canvasgroup != null) Create();
     }
 
     protected override void OnDestroy()
@@ -83,13 +84,15 @@ public sealed partial class SettingsPamel : Component
         var saved = Engine.Services.Store.GetInt(HapticKey, 1);
         if (saved == 0) ShowToggle(false);
         else if (saved == 1) ShowToggle(true);
-        musicvolume?.onValueChanged.AddListener(_ => ShowLevels());
-        sfxvolume?.onValueChanged.AddListener(_ => ShowLevels());
     }
 
     protected override void Start()
     {
         Create();
+        musicvolume?.onValueChanged.AddListener(_ => ShowLevels());
+        sfxvolume?.onValueChanged.AddListener(_ => ShowLevels());
+        if (haptic != null) haptic.sprite = isOn ? onSprite : offSprite;
+        ShowSwitch(isOn);
         auddiomanagger ??= Engine.FindObjectOfType<audiomanager>(includeInactive: true);
         bgmusic ??= auddiomanagger?.bgmusic;
         ReadVolumes();

@@ -222,4 +222,29 @@ public class SettingsPanelTests
         rig.F.Tap(rig.Panel.playbutton!);
         Assert.Equal(0.5f, rig.F.Store.GetFloat("music_volume"));
     }
+
+    [Fact]
+    public void A_panel_wired_after_its_component_was_added_starts_hidden_and_opens()
+    {
+        var f = new ShellFixture(s => s.SetInt("haptic", 0));
+        var root = new Node("Pause", f.Canvas);
+        var group = root.AddComponent<GinRummy.Engine.UI.CanvasGroup>();
+        var box = new Node("Box", root);
+        var panel = root.AddComponent<SettingsPamel>();
+        panel.canvasgroup = group;
+        panel.settingsimage = box;
+        panel.haptic = new Node("Icon", box).AddComponent<GinRummy.Engine.UI.Image>();
+        f.Engine.Step(1f / 60f);
+        Assert.False(root.activeSelf);
+        Assert.Equal(Vector3.Zero, box.localScale);
+        Assert.Equal("Icons/haptic_off", panel.haptic.sprite);
+
+        panel.ShowSettings();
+        f.Engine.Advance(0.5f);
+        Assert.True(root.activeSelf);
+        Assert.Equal(Vector3.One, box.localScale);
+        panel.savesettings();
+        f.Engine.Advance(0.5f);
+        Assert.False(root.activeSelf);
+    }
 }
