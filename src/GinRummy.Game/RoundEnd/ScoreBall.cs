@@ -46,6 +46,7 @@ public sealed class ScoreBall : Component
     /// <summary>Shows the ball with the number (a leading "+" when <see cref="adsing"/>).</summary>
     public void SetScore(int score)
     {
+        Init();
         points = score;
         ShowNumber(score);
         node.SetActive(true);
@@ -53,6 +54,7 @@ public sealed class ScoreBall : Component
 
     private void ShowNumber(int value)
     {
+        pointsTxt ??= node.GetComponentInChildren<Text>(includeInactive: true);
         if (pointsTxt != null) pointsTxt.text = (adsing ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
     }
 

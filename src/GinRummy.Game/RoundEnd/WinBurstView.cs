@@ -75,9 +75,9 @@ public sealed class WinBurstView : Component
         }
         if (titleNode == null || titleText == null) return;
         titleText.text = title;
+        titleText.color = titleColor with { a = fade };
         var pop = Math.Min(1f, p / 0.25f);
         var scale = EaseFunctions.Evaluate(Ease.OutBack, pop);
         titleNode.localScale = new Vector3(scale, scale, 1);
-        titleText.alpha = fade;
     }
 }

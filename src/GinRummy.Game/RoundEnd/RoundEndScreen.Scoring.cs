@@ -1,0 +1,88 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Progression;
+using GinRummy.Game.Shell;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.RoundEnd;
+
+public sealed partial class RoundEndScreen
+{
+    public const string UndercutKey = "Undercut";
+
+    /// <summary>
+    /// Scores the round from the two deadwood rows (after the layoffs): the counts appear on the areas' balls, an undercut
+    /// (a knock that does not leave the declarer strictly lower, a tie included) swaps winner and loser, the bonus
+    /// banner shows for gin, big gin and undercut, and the points go to the winner seat's panel.
+    /// </summary>
+    public void CalculatePoints()
+    {
+        if (winner == null || loser == null) return;
+        var w = winner.deadwoodArea?.CalculateDeadwood() ?? 0;
+        var l = loser.deadwoodArea?.CalculateDeadwood() ?? 0;
+        var score = RoundScoring.CalculatePoints(gameManager?.winType ?? WinType.Knock, w, l);
+        LastScore = score;
+        if (!score.DeclarerWins) SwapPlayers();
+        if (score.BonusText != null) winanim?.showpointsBonus(score.BonusText);
+        totalScore = score.Points;
+        winner!.player?.AddScore(totalScore);
+        Log.Info($"Round scored: {(winner.player?.isbotindeed == true ? "CPU" : "player")} wins {totalScore} ({score.Result}; deadwood {w} against {l})");
+    }
+
+    /// <summary>An undercut: the defender becomes the winner; the human's undercut counts in the statistics (flushed).</summary>
+    public void SwapPlayers()
+    {
+        if (winner == null || loser == null) return;
+        winnerold = LabelNumber(loser.playerScore);
+        (winner, loser) = (loser, winner);
+        if (winner.player is { isbotindeed: false })
+        {
+            PlayerStats.Undercut++;
+            var store = Engine.Services.Store;
+            store.SetInt(UndercutKey, PlayerStats.Undercut);
+            store.Save();
+        }
+    }
+
+    /// <summary>The meeting point's ball carries the round's points to the winner's score label over 1 s, then the label counts up.</summary>
+    public void TransferPoints(ScoreBall ball)
+    {
+        var label = winner?.playerScore;
+        if (label == null) { RefreshScore(); return; }
+        ball.ShowWithMoveOnlyAnim(totalScore, label.node.position, RefreshScore);
+    }
+
+    /// <summary>Counts the winner's score label from what it shows to its match points before the round plus its panel score.</summary>
+    public void RefreshScore()
+    {
+        var label = winner?.playerScore;
+        if (label == null || winner?.player == null) return;
+        var from = LabelNumber(label);
+        var to = winnerold + winner.player.GetScore();
+        Tweens.Value(from, to, 0.5f, v => label.text = v.ToString(CultureInfo.InvariantCulture)).SetEase(Ease.OutQuad).SetTarget(label);
+    }
+
+    /// <summary>The stake's round bonus, when it has one: the text for 2 s, the points to the winner, the label counted again.</summary>
+    public void AddAndShowBonusRoundPoints()
+    {
+        var bonus = gameManager?.bid?.bonusPoints ?? 0;
+        if (bonus <= 0 || winner?.player == null) return;
+        FullscreenTextMessage.instance?.ShowText("Round bonus  +" + bonus.ToString(CultureInfo.InvariantCulture) + " score", 2f);
+        winner.player.AddScore(bonus);
+        RefreshScore();
+    }
+
+    /// <summary>Knock points of 0 or less are an undercut.</summary>
+    public static bool CheckIfIsItUndercut(int totalPoints) => RoundScoring.CheckIfIsItUndercut(totalPoints);
+
+    /// <summary>The whole number a score label shows, or 0 (logged) when it shows none.</summary>
+    private static int LabelNumber(Text? label)
+    {
+        if (label == null) return 0;
+        if (int.TryParse(label.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
+        Log.Error("Failed to parse the text as an integer.");
+        return 0;
+    }
+}

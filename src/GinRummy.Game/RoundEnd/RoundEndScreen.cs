@@ -1,0 +1,174 @@
+using System.Collections;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Match;
+using GinRummy.Game.Shell;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.RoundEnd;
+
+/// <summary>
+/// The round-end screen: both hands laid out in rows (melds with a gap between melds, deadwood apart), the defender's
+/// deadwood laid off on the knocker's melds after a knock, both deadwood counts flown into their balls, the round's
+/// points (knock, undercut, gin, big gin) added to the winner's panel and carried to its score label, the banners,
+/// then the hand-over to the next round. The two score labels carry the seats' match points for the whole match and
+/// are never reset; the start screen reads them. One routine runs the steps in a fixed order with fixed waits.
+/// <see cref="instance"/> is the latest created.
+/// </summary>
+public sealed partial class RoundEndScreen : IHUD
+{
+    public static RoundEndScreen? instance;
+
+    /// <summary>Area 0 shows the human's hand, area 1 the bot's.</summary>
+    public PlayerCardsArea[] playerCardsAreas = { new(), new() };
+    /// <summary>The points of the round just scored.</summary>
+    public int totalScore;
+    public PlayerCardsArea? winner, loser;
+    public WinnerAnimation? winanim;
+    /// <summary>The winner's match points as its label showed them before this round's points.</summary>
+    public int winnerold;
+    public GameManager? gameManager;
+    public PointsMeetTransformPoint? meetingPoint;
+
+    /// <summary>Longest wait for a row's cards to arrive before the sequence goes on without them.</summary>
+    public float arrivalTimeout = 6f;
+
+    /// <summary>True while the end sequence runs.</summary>
+    public bool IsRunning { get; private set; }
+    /// <summary>The last round's score as the rules computed it.</summary>
+    public RoundScore LastScore { get; private set; }
+
+    protected override void Init()
+    {
+        base.Init();
+        instance = this;
+        gameManager ??= GameManager.instance;
+        meetingPoint ??= node.GetComponentInChildren<PointsMeetTransformPoint>(includeInactive: true);
+        if (meetingPoint != null) meetingPoint.transfer = TransferPoints;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Shows the screen and starts the end sequence with the two hands, the human's first.</summary>
+    public void EndRound(Hand humanHand, Hand botHand) => EndRound(new[] { humanHand, botHand });
+
+    /// <summary>Shows the screen and starts the end sequence with the hands (the human's first).</summary>
+    public void EndRound(IReadOnlyList<Hand> playersHand)
+    {
+        if (playersHand.Count < 2)
+        {
+            Log.Error("The round-end screen needs both hands.");
+            return;
+        }
+        gameManager ??= GameManager.instance;
+        TurnOnScreen();
+        StopAllCoroutines();
+        IsRunning = true;
+        StartCoroutine(EndSequence(playersHand[0], playersHand[1]));
+        gameManager?.HideArrows();
+        gameManager?.StopInstructions();
+    }
+
+    private IEnumerator EndSequence(Hand hand0, Hand hand1)
+    {
+        var hands = new[] { hand0, hand1 };
+        for (var i = 0; i < 2; i++)
+        {
+            var area = playerCardsAreas[i];
+            area.player = hands[i].playerOfThisHand;
+            if (area.playerAvatar != null && area.player?.GetPlayerAvatar() is { } avatar) area.playerAvatar.sprite = avatar;
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            var area = playerCardsAreas[i];
+            yield return FlyIn(area.meldArea, MeldedCards(hands[i]), area);
+            yield return FlyIn(area.deadwoodArea, hands[i].GetNotSequencedCards(), area);
+        }
+        yield return new WaitForSeconds(0.5f);
+
+        AssignWinnerAndLoserOfTheMatch();
+        if (winner == null || loser == null) { IsRunning = false; yield break; }
+        var declared = gameManager?.winType ?? WinType.Knock;
+        if (declared == WinType.Knock && winner.meldArea != null && loser.deadwoodArea != null)
+            yield return winner.meldArea.CalculateLayoff(loser.deadwoodArea);
+
+        if (winner.deadwoodArea != null) yield return winner.deadwoodArea.AnimateDeadwoodCards();
+        if (loser.deadwoodArea != null) yield return loser.deadwoodArea.AnimateDeadwoodCards();
+        yield return new WaitForSeconds(1.5f);
+
+        CalculatePoints();
+        yield return new WaitForSeconds(1f);
+
+        var round = StartScreen.instance?.Rounds ?? 0;
+        if (IsBot(winner.player)) winanim?.CPUwinFunction(round);
+        else winanim?.PlayerWinsFunction(round);
+        yield return new WaitForSeconds(3f);
+
+        AddAndShowBonusRoundPoints();
+        yield return new WaitForSeconds(0.5f);
+
+        TurnOffScreen();
+        IsRunning = false;
+        HandOver();
+    }
+
+    /// <summary>The hand's melded cards, meld by meld, so each meld flies in as one group.</summary>
+    private static List<Card> MeldedCards(Hand hand)
+    {
+        var cards = new List<Card>();
+        foreach (var meld in hand.sequencesList)
+            foreach (var card in meld.cardsInSequence)
+                if (!cards.Contains(card)) cards.Add(card);
+        foreach (var card in hand.GetSequencedCards())
+            if (!cards.Contains(card)) cards.Add(card);
+        return cards;
+    }
+
+    /// <summary>Flies the cards into the row from the area's start point and waits until every one has arrived.</summary>
+    private IEnumerator FlyIn(CardsArea? row, List<Card> cards, PlayerCardsArea area)
+    {
+        if (row == null || area.startAnimPoint == null) yield break;
+        if (row is MeldArea) yield return row.AnimateCardToArea(cards, area.startAnimPoint);
+        else if (cards.Count > 0) yield return row.AnimateCardToArea(cards, area.startAnimPoint);
+        var deadline = Engine.Time.time + arrivalTimeout;
+        yield return new WaitUntil(() => cards.TrueForAll(c => c.IsDestroyed || c.node.parent == row.node) || Engine.Time.time > deadline);
+        yield return null;
+    }
+
+    /// <summary>The winner is the area whose seat declared (before an undercut swaps them).</summary>
+    public void AssignWinnerAndLoserOfTheMatch()
+    {
+        var declarer = gameManager?.roundWinner;
+        var first = playerCardsAreas[0].player != null && playerCardsAreas[0].player == declarer;
+        winner = first ? playerCardsAreas[0] : playerCardsAreas[1];
+        loser = first ? playerCardsAreas[1] : playerCardsAreas[0];
+        winnerold = LabelNumber(winner.playerScore);
+    }
+
+    /// <summary>The quick game is over after every deal: hand over to the next round; otherwise deal again.</summary>
+    private void HandOver()
+    {
+        var seat = winner?.player;
+        if (CheckIfMatchIsOver(seat))
+        {
+            gameManager?.CloseThisGame();
+            var matchEnd = MatchEndScreen.instance;
+            if (matchEnd != null)
+            {
+                matchEnd.OnClick();
+                matchEnd.SetWinnerName(seat?.name ?? "", !IsBot(seat), "The winner is:");
+            }
+            else StartScreen.instance?.OnStart();
+        }
+        else gameManager?.StartNewMatch();
+    }
+
+    /// <summary>The winner seat's game-over test (always true for the quick game).</summary>
+    public bool CheckIfMatchIsOver(Player? seat) => seat == null || seat.CheckIfPlayerHasEnoughScoreToWinGame();
+
+    private static bool IsBot(Player? seat) => seat is { isbotindeed: true };
+}
