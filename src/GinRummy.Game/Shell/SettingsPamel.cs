@@ -191,6 +191,7 @@ public sealed partial class SettingsPamel : Component
             platform.MusicVolume = music;
             platform.SoundEffectsVolume = sfx;
         }
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Settings saved: music {music:0.00}, sound {sfx:0.00}"));
         // Apply at once, so the next effect already plays at the new volume.
         auddiomanagger?.adjustsfx();
         if (auddiomanagger == null && SoundManager.instance?.audioSource is { } fx) fx.volume = sfx;
@@ -211,6 +212,7 @@ public sealed partial class SettingsPamel : Component
         var store = Engine.Services.Store;
         store.SetInt(HapticKey, on ? 1 : 0);
         store.Save();
+        Log.Info(on ? "Haptics on" : "Haptics off");
     }
 
     private void ShowToggle(bool on)
