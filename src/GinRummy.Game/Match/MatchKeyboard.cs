@@ -68,7 +68,7 @@ public sealed class MatchKeyboard : Component
         // Just above the card's top edge, following its tilt.
         var up = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (Constants.CARD_HEIGHT * 0.5f + 30f) * card.node.lossyScale.Y;
         cursor.position = new Vector3(p.X + up.X, p.Y + up.Y, 0);
-        cursor.localEulerAngles = new Vector3(0, 0, card.node.WorldRotationZ);
+        cursor.localEulerAngles = new Vector3(0, 0, card.node.WorldRotationZ + 90);
     }
 
     private void TogglePause()

@@ -14,7 +14,7 @@ public static partial class GameSceneBuilder
     private static void BuildSeatPanels(Node hud)
     {
         SeatPanel(hud, "EnemyUI", "CPU", new Vector2(0, 1), 30, -30, 1);
-        SeatPanel(hud, "PlayerUI", "You", new Vector2(0, 0), 30, 30, 0);
+        SeatPanel(hud, "PlayerUI", "You", new Vector2(0, 0), 30, 330, 0);
     }
 
     private static PlayerUI SeatPanel(Node hud, string name, string label, Vector2 anchor, float x, float y, int avatar)
@@ -23,14 +23,14 @@ public static partial class GameSceneBuilder
         panel.node.pivot = anchor;
         var ui = panel.node.AddComponent<PlayerUI>();
         ui.UIPanel = panel;
-        var ring = Ui.Rect(panel.node, "AvatarRing", Theme.Gold, 66, 0, 104, 104, Ui.Left, corner: 52);
+        var ring = Ui.Rect(panel.node, "AvatarRing", Theme.Gold, 12, 0, 104, 104, Ui.Left, corner: 52);
         ui.playerAvatar = Ui.Rect(ring.node, "Avatar", Color.white, 0, 0, 94, 94, corner: 47, sprite: "Avatars/" + avatar);
-        ui.playerName = Ui.Label(panel.node, "Name", label, 36, Theme.TextLight, 260, 26, 260, 50, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left);
-        ui.scoreText = Ui.Label(panel.node, "Score", "0 / 0", 28, Theme.Gold, 260, -14, 260, 40, TextAnchor.MiddleLeft, anchor: Ui.Left);
-        var sliderNode = Ui.Rect(panel.node, "Points", new Color(1, 1, 1, 0.15f), 260, -44, 260, 14, Ui.Left, corner: 7).node;
+        ui.playerName = Ui.Label(panel.node, "Name", label, 36, Theme.TextLight, 136, 26, 250, 50, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left);
+        ui.scoreText = Ui.Label(panel.node, "Score", "0 / 0", 28, Theme.Gold, 136, -14, 250, 40, TextAnchor.MiddleLeft, anchor: Ui.Left);
+        var sliderNode = Ui.Rect(panel.node, "Points", new Color(1, 1, 1, 0.15f), 136, -44, 240, 14, Ui.Left, corner: 7).node;
         var slider = sliderNode.AddComponent<Slider>();
         slider.interactable = false;
-        var fill = Ui.Rect(sliderNode, "Fill", Theme.Gold, 0, 0, 260, 14, corner: 7);
+        var fill = Ui.Rect(sliderNode, "Fill", Theme.Gold, 0, 0, 240, 14, corner: 7);
         fill.node.Stretch();
         fill.type = ImageType.Filled;
         slider.fillImage = fill;
@@ -49,8 +49,8 @@ public static partial class GameSceneBuilder
     /// <summary>The match clock at the top centre, with its warning, countdown and time-up labels.</summary>
     private static timereffect BuildClock(Node hud, CanvasGroup gameclick)
     {
-        var box = Ui.Rect(hud, "Clock", PanelColor, 0, -24, 290, 96, Ui.Top, corner: 30);
-        box.node.pivot = Ui.Top;
+        var box = Ui.Rect(hud, "Clock", PanelColor, -270, -30, 290, 96, Ui.TopRight, corner: 30);
+        box.node.pivot = Ui.TopRight;
         var clock = box.node.AddComponent<timereffect>();
         clock.timericon = Ui.Rect(box.node, "ClockIcon", Theme.TextLight, 56, 0, 60, 60, Ui.Left, sprite: "Icons/clock");
         clock.timeText = Ui.Label(box.node, "TimeText", "02:00", 58, Theme.TextLight, 40, 0, 180, 90, bold: true);
@@ -81,7 +81,7 @@ public static partial class GameSceneBuilder
         gm.instructions = Ui.Label(back.node, "Text", "", 44, Theme.TextLight, 0, 0, 600, 78, bold: true);
         gm.instructions.node.localScale = Vector3.Zero;
         gm.instructionscanvasgroup = group;
-        gm.botDifficultyText = Ui.Label(hud, "Difficulty", "CPU-Meduim", 28, Theme.Muted, 0, -128, 300, 40, anchor: Ui.Top);
+        gm.botDifficultyText = Ui.Label(hud, "Difficulty", "CPU-Meduim", 28, Theme.Muted, 30, -170, 400, 40, TextAnchor.MiddleLeft, anchor: Ui.TopLeft);
         var pass = ShellUi.Button(hud, "PassBtn", "Pass", 440, 40, 220, 96, Theme.Blue, fontSize: 46);
         pass.onClick.AddListener(() => gm.OnPass());
         pass.node.SetActive(false);

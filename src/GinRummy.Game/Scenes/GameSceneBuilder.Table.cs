@@ -33,7 +33,7 @@ public static partial class GameSceneBuilder
             cover.node.AddComponent<Shadow>().effectDistance = new Vector2(4, -6);
             covers.Add(cover);
         }
-        var count = Ui.Label(deckPile, "Count", "", 34, Theme.TextLight, 0, -175, 160, 50, bold: true);
+        var count = Ui.Label(deckPile, "Count", "", 34, Theme.TextLight, -150, 0, 100, 50, bold: true);
         count.outlineColor = new Color(0, 0, 0, 0.6f);
         var deckNode = Ui.Child(deckPile, "Deck", 0, 0, Constants.CARD_WIDTH, Constants.CARD_HEIGHT);
         var hit = deckNode.AddComponent<Image>();

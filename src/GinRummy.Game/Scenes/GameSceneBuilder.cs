@@ -77,15 +77,9 @@ public static partial class GameSceneBuilder
     /// <summary>The sorting button cycles the human's hand through Values, Colors and None.</summary>
     private static void WireSorting(Button sort, Hand? hand)
     {
-        // Table call site: the table's SortingBtn component replaces this once it exists.
-        var label = Ui.LabelOf(sort);
-        var method = SortingMethod.Values;
-        sort.onClick.AddListener(() =>
-        {
-            method = (SortingMethod)(((int)method + 1) % 3);
-            hand?.ChangeSortingType(method);
-            if (label != null) label.text = method switch { SortingMethod.None => "None", SortingMethod.Values => "7777", SortingMethod.Colors => "A234", _ => "" };
-        });
+        var sorting = sort.node.AddComponent<SortingBtn>();
+        sorting.playerHand = hand;
+        sorting.btnText = Ui.LabelOf(sort);
     }
 
     private static Node BuildCursor(Node canvas)
