@@ -5,8 +5,10 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
-public class SettingsPanelTests
+public class SettingsPanelTests : IDisposable
 {
+    public void Dispose() => ShellFixture.ResetStatics();
+
     private sealed class Rig
     {
         public readonly ShellFixture F;
@@ -246,5 +248,24 @@ public class SettingsPanelTests
         panel.savesettings();
         f.Engine.Advance(0.5f);
         Assert.False(root.activeSelf);
+    }
+
+    [Fact]
+    public void A_how_to_play_overlay_fades_in_with_its_shade_and_both_go_when_it_has_faded_out()
+    {
+        var rig = new Rig();
+        var overlay = new Node("HowToPlay", rig.F.Canvas).AddComponent<GinRummy.Engine.UI.CanvasGroup>();
+        overlay.node.SetActive(false);
+        var shade = rig.Panel.FakeBGtutorial!;
+        rig.Panel.showtutorial(overlay);
+        Assert.True(overlay.node.activeSelf && shade.node.activeSelf);
+        Assert.Equal(0f, overlay.alpha);
+        rig.F.Engine.Advance(0.3f);
+        Assert.Equal((1f, 1f), (overlay.alpha, shade.alpha));
+        rig.Panel.Hidetutorial(overlay);
+        rig.F.Engine.Advance(0.25f);
+        Assert.True(overlay.node.activeSelf);
+        rig.F.Engine.Advance(0.1f);
+        Assert.False(overlay.node.activeSelf || shade.node.activeSelf);
     }
 }

@@ -6,8 +6,10 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
-public class ShellBehaviourTests
+public class ShellBehaviourTests : IDisposable
 {
+    public void Dispose() => ShellFixture.ResetStatics();
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

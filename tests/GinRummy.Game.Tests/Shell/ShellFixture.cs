@@ -16,16 +16,22 @@ internal sealed class ShellFixture
     public ShellFixture(Action<MemoryKeyValueStore>? saved = null)
     {
         saved?.Invoke(Store);
-        GameServices.Haptics = null;
-        GameServices.Platform = null;
-        ApplicationPauseWatcher.OnAppPauseCB.Clear();
-        ApplicationPauseWatcher.OnAppUnPauseCB.Clear();
+        ResetStatics();
         Log.Clear();
         Engine = new GameEngine(new EngineServices { Store = Store, Audio = Audio, Rumble = Rumble, Random = new EngineRandom(7) });
         Scene = Engine.CreateScene("ShellTests");
     }
 
     public Node Canvas => Scene.Canvas;
+
+    /// <summary>Clears the process-wide services and callback lists the shell tests set, so no test sees another's.</summary>
+    public static void ResetStatics()
+    {
+        GameServices.Haptics = null;
+        GameServices.Platform = null;
+        ApplicationPauseWatcher.OnAppPauseCB.Clear();
+        ApplicationPauseWatcher.OnAppUnPauseCB.Clear();
+    }
 
     /// <summary>Clicks the middle of a node with the pointer.</summary>
     public void Tap(Node node)

@@ -3,8 +3,10 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
-public class SoundManagerTests
+public class SoundManagerTests : IDisposable
 {
+    public void Dispose() => ShellFixture.ResetStatics();
+
     private static (ShellFixture f, SoundManager sounds) Rig(Action<MemoryKeyValueStore>? saved = null)
     {
         var f = new ShellFixture(saved);

@@ -3,8 +3,10 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
-public class WindowTests
+public class WindowTests : IDisposable
 {
+    public void Dispose() => ShellFixture.ResetStatics();
+
     private sealed class TriggerLog : Component, IWindowAnimator
     {
         public readonly List<int> Triggers = new();
