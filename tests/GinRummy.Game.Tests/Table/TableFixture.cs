@@ -65,17 +65,18 @@ public sealed class TableFixture : IDisposable
         return Deck.cardsPool.First(c => c.Value == value);
     }
 
-    /// <summary>Puts the named cards into a started hand as arrivals from elsewhere (placed, sorted, searched, laid out).</summary>
+    /// <summary>Sends the named cards into a started hand as draws do (a flight each), and lets them settle.</summary>
     public void Give(Hand hand, string cards)
     {
         hand.gameIsStarted = true;
         foreach (var text in cards.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var card = CardOf(text);
-            card.node.SetActive(true);
-            hand.AssignNewChild(card);
+            var position = hand.GetNextAvailablePosition(out var angle);
+            card.DealCard(new CardDestination(hand.node, position, angle));
+            Run(0.35f);
         }
-        Run(0.4f);
+        Run(0.3f);
     }
 
     public static string Names(IEnumerable<Card> cards) => string.Join(' ', cards.Select(c => c.Value.ToString()));
