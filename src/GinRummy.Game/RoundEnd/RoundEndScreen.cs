@@ -103,9 +103,7 @@ public sealed partial class RoundEndScreen : IHUD
         CalculatePoints();
         yield return new WaitForSeconds(1f);
 
-        var round = StartScreen.instance?.Rounds ?? 0;
-        if (IsBot(winner.player)) winanim?.CPUwinFunction(round);
-        else winanim?.PlayerWinsFunction(round);
+        ShowRoundWinner();
         yield return new WaitForSeconds(3f);
 
         AddAndShowBonusRoundPoints();
@@ -114,6 +112,14 @@ public sealed partial class RoundEndScreen : IHUD
         TurnOffScreen();
         IsRunning = false;
         HandOver();
+    }
+
+    /// <summary>The bot-wins or the player-wins panel (which counts the round as won) with the start screen's round number.</summary>
+    public void ShowRoundWinner()
+    {
+        var round = StartScreen.instance?.Rounds ?? 0;
+        if (IsBot(winner?.player)) winanim?.CPUwinFunction(round);
+        else winanim?.PlayerWinsFunction(round);
     }
 
     /// <summary>The hand's melded cards, meld by meld, so each meld flies in as one group.</summary>

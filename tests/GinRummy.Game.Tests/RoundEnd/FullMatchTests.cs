@@ -1,0 +1,34 @@
+using GinRummy.Engine;
+using GinRummy.Game.Progression;
+
+namespace GinRummy.Game.Tests.RoundEnd;
+
+public sealed class FullMatchTests
+{
+    [Theory]
+    [InlineData(3, 600f)]
+    [InlineData(8, 90f)]
+    public void A_whole_match_is_played_scored_submitted_and_its_points_carried_by_the_two_labels(long seed, float clockSeconds)
+    {
+        using var f = new RoundEndGameFixture(seed, clockSeconds: clockSeconds);
+        var parts = f.Parts;
+        Assert.True(f.RunUntil(() => parts.Score.RevealDone, 900f), $"the match did not reach the score screen; rounds {parts.Start.Rounds}");
+        f.Engine.Advance(1f);
+
+        var rounds = Log.Lines.Count(l => l.Text.StartsWith("Round scored:"));
+        Assert.InRange(parts.Start.Rounds, 1, 3);
+        Assert.InRange(rounds, parts.Start.Rounds - 1, parts.Start.Rounds);
+        var player = int.Parse(parts.RoundEnd.playerCardsAreas[0].playerScore!.text);
+        var bot = int.Parse(parts.RoundEnd.playerCardsAreas[1].playerScore!.text);
+        var expected = Rules.FinalScoreFormula.Compute(player, bot, parts.Start.RoundsWon, f.Clock.timeRemaining);
+        var s = parts.Score;
+        Assert.Equal((expected.BaseScore, expected.RoundsScore, expected.TimesScore, expected.FinalScore),
+            (s.BaseScore, s.RoundsScore, s.TimesScore, s.FinalScore));
+        Assert.True(Log.Contains($"Final score: {s.BaseScore} + {s.RoundsScore} + {s.TimesScore} = {s.FinalScore}", LogLevel.Info));
+        Assert.Equal(new[] { s.FinalScore.ToString() }, f.Platform.SubmittedScores);
+        Assert.True(s.submitButtonControl!.interactable);
+        Assert.Equal(expected.Won ? 1 : 0, f.Store.GetInt("GamesWon"));
+        Assert.Equal(s.FinalScore, f.Store.GetInt("LifetimeScore"));
+        Assert.False(Log.Contains("", LogLevel.Error), string.Join("\n", Log.Lines.Where(l => l.Level == LogLevel.Error)));
+    }
+}

@@ -1,0 +1,68 @@
+using GinRummy.Engine;
+using GinRummy.Game.Bots;
+using GinRummy.Game.Match;
+using GinRummy.Game.Progression;
+using GinRummy.Game.RoundEnd;
+using GinRummy.Game.Scenes;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Tests.RoundEnd;
+
+/// <summary>
+/// The real game scene with the round-end pieces in place of the plain round flow, on a fresh engine with a plain
+/// seeded match, optionally played by the autoplay strategy.
+/// </summary>
+public sealed class RoundEndGameFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    public readonly GameEngine Engine;
+    public readonly PlainMatchPlatform Platform;
+    public readonly MemoryKeyValueStore Store = new();
+    public RoundEndParts Parts = null!;
+    public GameManager Gm => GameManager.instance!;
+    public timereffect Clock => timereffect.instance!;
+
+    public RoundEndGameFixture(long seed = 3, bool autoplay = true, float clockSeconds = 120f, bool firstLaunch = false)
+    {
+        Log.Clear();
+        GameManager.instance = null;
+        timereffect.instance = null;
+        if (!firstLaunch) Store.SetInt("FirstLaunch", 1);
+        Engine = new GameEngine(new EngineServices { Clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0)), Store = Store });
+        Platform = new PlainMatchPlatform(seed, 1);
+        GameServices.Platform = Platform;
+        GameServices.Notifications = null;
+        GameServices.Boot = new BootOptions { StartScene = SceneNames.Game, Seed = (int)seed, Difficulty = 1, Autoplay = autoplay };
+        PlayerStatsEditor.Load(Store);
+        Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, SceneNames.Game, scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            Parts = Replace(scene, clockSeconds);
+        }));
+        Engine.LoadSceneNow(SceneNames.Game);
+        Engine.Step(Frame);
+    }
+
+    /// <summary>Takes the plain round flow out of the built scene and puts the round-end pieces in.</summary>
+    private RoundEndParts Replace(Scene scene, float clockSeconds)
+    {
+        var overlays = scene.Canvas.FindChild("Overlays")!;
+        foreach (var name in new[] { "RoundFlow", "StartPanel", "RoundOverPanel" })
+            if (overlays.FindChild(name) is { } n) Engine.DestroyImmediate(n);
+        var gm = Engine.FindObjectOfType<GameManager>(true)!;
+        var clock = Engine.FindObjectOfType<timereffect>(true);
+        if (clock != null) clock.timeRemaining = clockSeconds;
+        var parts = RoundEndSceneParts.Build(overlays, gm, clock, Engine.FindObjectOfType<SettingsPamel>(true));
+        if (Engine.FindObjectOfType<HumanAutoplay>(true) is { } auto) auto.fast = true;
+        return parts;
+    }
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Engine.RunUntil(condition, seconds, Frame);
+
+    public void Dispose()
+    {
+        GameServices.Platform = null;
+        GameServices.Boot = new BootOptions();
+        PlayerStats.TimeSpent = 0;
+    }
+}
