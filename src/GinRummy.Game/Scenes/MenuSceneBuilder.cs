@@ -34,6 +34,9 @@ public static class MenuSceneBuilder
         coverGroup.alpha = 0;
         cover.node.SetActive(false);
 
+        ShellAudioBuilder.Build(canvas, music: true);
+        UIManagerBuilder.Build(canvas);
+
         var manager = new Node("MenuManager", canvas).AddComponent<MenuManager>();
         manager.nametext = name;
         manager.fakebg = coverGroup;

@@ -38,6 +38,17 @@ public sealed class MenuManager : Component
         store.SetInt(LaunchCountKey, previous + 1);
         store.Save();
         playButton?.onClick.AddListener(PressPlayButton);
+        ShowStoreMessageOnce();
+    }
+
+    /// <summary>Tells the player, once per run, that their saved data had to be set aside.</summary>
+    private static void ShowStoreMessageOnce()
+    {
+        var message = GameServices.Boot.StoreMessage;
+        if (message == null) return;
+        GameServices.Boot.StoreMessage = null;
+        Log.Warning(message);
+        PopupMessage.instance?.Show(message, "OK", null);
     }
 
     /// <summary>Fades in the cover over 0.4 s, then opens the competition platform's lobby.</summary>
