@@ -81,10 +81,13 @@ public sealed class MeldArea : CardsArea
                 card.node.TweenMove(end with { Z = card.node.position.Z }, 1f);
                 card.node.TweenLocalMoveZ(0f, 0.5f).OnComplete(() =>
                 {
+                    // The gap may have shifted since the target was taken (earlier layoffs opened gaps before it):
+                    // the card takes the gap where it is now.
+                    var index = placeholder is { IsDestroyed: false } && placeholder.parent == node ? placeholder.GetSiblingIndex() : target;
                     placeholder?.Destroy();
                     card.CopySequenceSchema(sequence);
                     card.node.SetParent(node, true);
-                    card.node.SetSiblingIndex(target);
+                    card.node.SetSiblingIndex(index);
                 });
             });
             yield return new WaitForSeconds(Constants.delayBetweenRoundEndCardAnims);
