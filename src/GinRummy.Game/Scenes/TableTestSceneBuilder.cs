@@ -61,7 +61,7 @@ public static class TableTestSceneBuilder
         var cpu = Ui.Rect(canvas, "CpuPlate", Theme.Panel, -650, 330, 200, 70, corner: 35);
         Ui.FillLabel(cpu.node, "Name", "CPU", 36, Theme.TextLight, true);
 
-        var knock = Ui.Child(canvas, "KnockBtn", 560, -170, 330, 76);
+        var knock = Ui.Child(canvas, "KnockBtn", 560, 20, 330, 76);
         var knockLabel = knock.AddComponent<TableTestKnockLabel>();
         var visual = Ui.Rect(knock, "Visual", Theme.Gold, 0, 0, 330, 76, corner: 30);
         visual.node.AddComponent<Shadow>().effectDistance = new Vector2(0, -6);
@@ -69,7 +69,7 @@ public static class TableTestSceneBuilder
         knockLabel.visual = visual.node;
         visual.node.SetActive(false);
 
-        var deadwoodPanel = Ui.Rect(canvas, "DeadwoodPanel", Theme.Panel, -560, -170, 380, 60, corner: 30);
+        var deadwoodPanel = Ui.Rect(canvas, "DeadwoodPanel", Theme.Panel, -560, -150, 380, 60, corner: 30);
         deadwoodPanel.node.SetSiblingIndex(table.Root.GetSiblingIndex());
         table.PlayerDeadwood.deadwoodpanel = deadwoodPanel.node;
         table.PlayerDeadwoodLabel.node.SetParent(deadwoodPanel.node, false);

@@ -46,12 +46,12 @@ public static class TableBuilder
         var pile = pileNode.AddComponent<DiscardPile>();
 
         var playerArea = new Node("PlayerHandArea", root).Stretch();
-        var playerHandNode = HandNode(playerArea, "PlayerHand", PlayerHandWidth, new Vector2(-(40 + PlayerHandWidth * 0.45f), -430));
+        var playerHandNode = HandNode(playerArea, "PlayerHand", PlayerHandWidth, new Vector2(-(40 + PlayerHandWidth * 0.45f), -400));
         playerHandNode.tag = SortingBtn.PlayerHandTag;
         var playerHand = playerHandNode.AddComponent<Hand>();
         var playerDeadwood = playerHandNode.AddComponent<Deadwood>();
         playerDeadwood.ishumans = true;
-        var deadwoodLabel = new Node("DeadwoodLabel", playerArea).Place(new Vector2(0.5f, 0.5f), -560, -170, 380, 56).AddComponent<Text>();
+        var deadwoodLabel = new Node("DeadwoodLabel", playerArea).Place(new Vector2(0.5f, 0.5f), -560, -150, 380, 56).AddComponent<Text>();
         Ui(deadwoodLabel, "", 36);
         playerDeadwood.deadwoodStatusTxt = deadwoodLabel;
 

@@ -6,8 +6,8 @@ using GinRummy.Rules;
 namespace GinRummy.Game.Table;
 
 /// <summary>
-/// Drives the table test scene: it is the table's controller (always the human's turn; the phase is TakeCard with
-/// ten cards in the player's hand and Discard with eleven, and nothing while cards are moving), deals a fixed seed,
+/// Drives the table test scene: it is the table's controller (always the human's turn; the phase is TakeCard until
+/// the player's draw has arrived, then Discard until a discard starts, and nothing while cards are moving), deals a fixed seed,
 /// and answers keys: D draws from the stock, T takes the discard pile's top card, 1–9 and 0 discard the n-th card
 /// (0 is the tenth), B lets the opponent draw and discard its biggest loose card, R redeals with the next
 /// seed. Taps, drags onto the pile and the sorting button work as in a match.
@@ -20,7 +20,7 @@ public sealed class TableTestDriver : Component, ITableController
     private readonly List<IResettable> resettables = new();
     private Card? takenFromDiscard;
     private int moving;
-    private int round;
+    private bool mustDiscard;
 
     public event Action? OnGameFinishedCB;
 
@@ -42,7 +42,7 @@ public sealed class TableTestDriver : Component, ITableController
     {
         if (table == null) return;
         if (nextSeed) seed++;
-        round++;
+        mustDiscard = false;
         OnGameFinishedCB?.Invoke();
         table.Deck.InitializeDecksForMatch(new SplitMixSource((ulong)seed));
         table.Deck.ResetState(seed * Constants.SEED_INCREASE_STEP);
@@ -71,13 +71,11 @@ public sealed class TableTestDriver : Component, ITableController
         }
     }
 
-    private int PlayerCards => table?.PlayerHand.GetCardsFromZone().Count ?? 0;
-
     public bool IsThisGamePlayerAndTimeIsNotOver() => table != null;
     public bool IsPassOrTakePhase() => false;
     public bool IsTakeFromStockPilePhase() => false;
-    public bool IsValidTimeToTakeCard() => moving == 0 && IsThisGamePlayerAndTimeIsNotOver() && PlayerCards == Constants.CARDS_IN_START_HAND;
-    public bool IsValidTimeToDiscard() => moving == 0 && IsThisGamePlayerAndTimeIsNotOver() && PlayerCards == Constants.MAX_CARDS_ON_HAND;
+    public bool IsValidTimeToTakeCard() => moving == 0 && IsThisGamePlayerAndTimeIsNotOver() && !mustDiscard;
+    public bool IsValidTimeToDiscard() => moving == 0 && IsThisGamePlayerAndTimeIsNotOver() && mustDiscard;
     public bool IsValidCardToDiscard(Card card) => card != takenFromDiscard;
     public void TryDiscardCard(Card card)
     {
@@ -99,6 +97,8 @@ public sealed class TableTestDriver : Component, ITableController
     public void CurrentSeatRegisterNewCardMove(Card card)
     {
         moving++;
+        mustDiscard = false;
+        takenFromDiscard?.NormalColorCard();
         takenFromDiscard = null;
         OnArrival(card, () => { moving--; table?.PlayerHand.UnlockZone(); });
     }
@@ -111,13 +111,14 @@ public sealed class TableTestDriver : Component, ITableController
         moving++;
         takenFromDiscard = pile is DiscardPile ? card : null;
         if (takenFromDiscard != null && !hand.isBot) card.DisableColorCard();
-        OnArrival(card, () => moving--);
+        OnArrival(card, () => { moving--; mustDiscard = true; });
     }
 
     private void Discard(Hand hand, Card card)
     {
         if (table == null) return;
         moving++;
+        if (!hand.isBot) mustDiscard = false;
         card.NormalColorCard();
         takenFromDiscard?.NormalColorCard();
         takenFromDiscard = null;
