@@ -92,6 +92,12 @@ public sealed partial class GameManager
         if (thisPlayerHand != null) thisPlayerHand.playerOfThisHand = human;
         human.myHand = thisPlayerHand;
         human.name = playerManager?.playerName ?? "You";
+        if (Shell.GameServices.Platform is Lobby.ILobbyPlatform lobby)
+        {
+            // The player's own face and name from the platform's profile.
+            human.SetPlayerAvatar(lobby.LobbyPlayer.AvatarIndex);
+            if (lobby.LobbyPlayer.DisplayName.Length > 0) human.name = lobby.LobbyPlayer.DisplayName;
+        }
         playerList.Add(human);
 
         var bot = AssignBotPlayer();
