@@ -13,6 +13,7 @@ public static class GameBoot
         engine.RegisterScene(new SceneDefinition(SceneNames.MenuIndex, SceneNames.Menu, MenuSceneBuilder.Build));
         engine.RegisterScene(new SceneDefinition(SceneNames.ArtShowcaseIndex, SceneNames.ArtShowcase, ArtShowcaseSceneBuilder.Build));
         GameSceneBuilder.Register();
+        TableTestSceneBuilder.Register();
         ShellScenesRegistration.Register();
         foreach (var extra in ExtraScenes) engine.RegisterScene(extra);
     }
