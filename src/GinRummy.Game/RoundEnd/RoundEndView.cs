@@ -9,8 +9,9 @@ namespace GinRummy.Game.RoundEnd;
 /// <summary>
 /// Builds the round-end screen under a parent: for each seat (the bot above, the human below) its avatar, name and
 /// match-points label, its meld row and its deadwood row with the deadwood ball, the start point its cards fly from;
-/// the layoff row between the seats and the meeting point of the two deadwood totals. Rows are drawn at
-/// <see cref="RowScale"/> so eleven cards with three gaps fit beside the avatars.
+/// the layoff row between the seats and the meeting point of the two deadwood totals. The rows sit unscaled inside a
+/// container drawn at <see cref="RowScale"/> (so eleven cards with three gaps fit beside the avatars): a card takes
+/// its row's own scale when it arrives, so a scaled row would shrink its cards twice.
 /// </summary>
 public static class RoundEndView
 {
@@ -23,11 +24,11 @@ public static class RoundEndView
         RegisterTemplates(GameEngine.Current!.Services.Templates);
         var root = Ui.Fill(parent, "RoundEndScreen");
         var shade = root.AddComponent<Image>();
-        shade.color = new Color(0.02f, 0.09f, 0.06f, 0.82f);
+        shade.color = new Color(0.02f, 0.09f, 0.06f, 0.95f);
         shade.raycastTarget = true;
         root.AddComponent<CanvasGroup>();
 
-        var layoff = RowNode(root, "LayoffArea", MeldRowX, 8).AddComponent<Layoff>();
+        var layoff = RowNode(Scaled(root, "LayoffRows", 0), "LayoffArea", MeldRowX, 0).AddComponent<Layoff>();
         var meet = Ui.Child(root, "MeetPoint", 720, 8, 10, 10);
         var meetBall = Ball(meet, "CircleBG", 0, 0, 150, Theme.Gold, Theme.Ink);
         meetBall.adsing = true;
@@ -70,7 +71,8 @@ public static class RoundEndView
 
         Caption(area, "MeldsCaption", "MELDS", MeldRowX, 140);
         Caption(area, "DeadwoodCaption", "DEADWOOD", DeadwoodRowX, 140);
-        var meldArea = RowNode(area, "MeldArea", MeldRowX, -10).AddComponent<MeldArea>();
+        var rows = Scaled(area, "Rows", 0);
+        var meldArea = RowNode(rows, "MeldArea", MeldRowX, -10).AddComponent<MeldArea>();
         meldArea.layoffArea = layoff;
 
         var deadwoodGroup = Ui.Child(area, "DeadwoodGroup", 0, 0, 1920, 360);
@@ -78,12 +80,13 @@ public static class RoundEndView
         var before = Ui.Child(root, name + "BallWaypoint", 720, meetOffset + 8, 10, 10);
         ball.pointbeforemeet = before;
         ball.pointsMeetTransformPoint = meeting;
-        var deadwoodArea = RowNode(deadwoodGroup, "DeadwoodArea", DeadwoodRowX, -10).AddComponent<DeadwoodArea>();
+        var deadwoodArea = RowNode(rows, "DeadwoodArea", DeadwoodRowX, -10).AddComponent<DeadwoodArea>();
         deadwoodArea.scoreBall = ball;
         deadwoodArea.scoreballprfabb = SmallBallTemplate;
 
-        var startPoint = Ui.Child(root, name + "StartPoint", 0, 0, 10, 10);
-        startPoint.localPosition = start;
+        // Under the scaled container too, so the cards fly at the size they will have in their rows.
+        var startPoint = Ui.Child(rows, "StartPoint", 0, 0, 10, 10);
+        startPoint.position = start + root.position;
         return new PlayerCardsArea
         {
             playerAvatar = avatar, playerScore = score, startAnimPoint = startPoint, meldArea = meldArea, deadwoodArea = deadwoodArea,
@@ -96,13 +99,17 @@ public static class RoundEndView
         t.node.pivot = new Vector2(0, 0.5f);
     }
 
-    /// <summary>A card row whose origin (the left edge of its first card) is at (x, y).</summary>
-    private static Node RowNode(Node parent, string name, float x, float y)
+    /// <summary>A full-size container drawn at <see cref="RowScale"/>, centred on its parent.</summary>
+    private static Node Scaled(Node parent, string name, float y)
     {
-        var n = Ui.Child(parent, name, x, y, 10, Rules.Constants.CARD_HEIGHT);
+        var n = Ui.Child(parent, name, 0, y, 1920 / RowScale, 360 / RowScale);
         n.localScale = new Vector3(RowScale, RowScale, 1);
         return n;
     }
+
+    /// <summary>An unscaled card row inside a scaled container whose origin (the left edge of its first card) shows at (x, y).</summary>
+    private static Node RowNode(Node scaled, string name, float x, float y) =>
+        Ui.Child(scaled, name, x / RowScale, y / RowScale, 10, Rules.Constants.CARD_HEIGHT);
 
     /// <summary>A round ball with a number label, at rest hidden at scale 0.</summary>
     public static ScoreBall Ball(Node parent, string name, float x, float y, float size, Color fill, Color ink)

@@ -30,9 +30,9 @@ public static class ScoreScreenView
 
         var panel = Ui.Rect(root, "ScorePanel", Theme.Panel, 0, 0, 1120, 940, corner: 48);
         panel.node.AddComponent<Shadow>().effectDistance = new Vector2(0, -14);
-        Ui.Rect(panel.node, "Rim", Theme.Gold, 0, 0, 1120, 10, Ui.Top, corner: 5).node.pivot = Ui.Top;
         screen.scorepanel = panel.node;
         var title = Ui.Label(panel.node, "Title", "MATCH COMPLETE", 64, Theme.Gold, 0, 380, 1000, 90, bold: true);
+        Ui.Rect(panel.node, "TitleRule", Theme.Gold, 0, 325, 420, 6, corner: 3);
         title.outlineColor = new Color(0, 0, 0, 0.5f);
 
         (screen.basescoreobject, screen.basescoretext) = PartRow(panel.node, "Base", "Points difference", 250);

@@ -129,6 +129,7 @@ public sealed partial class StartScreen : IHUD
     {
         if (MatchOver) return;
         MatchOver = true;
+        TurnOffScreen();
         playerscore = ReadPoints(playerscoreText, playerscore);
         Aiscore = ReadPoints(AiscoreText, Aiscore);
         var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? timereffect.instance?.timeRemaining ?? 0f);

@@ -29,6 +29,8 @@ public sealed class FullMatchTests
         Assert.True(s.submitButtonControl!.interactable);
         Assert.Equal(expected.Won ? 1 : 0, f.Store.GetInt("GamesWon"));
         Assert.Equal(s.FinalScore, f.Store.GetInt("LifetimeScore"));
+        var enemyAvatar = f.Engine.Find("EnemyUI")!.GetComponent<GinRummy.Game.Match.PlayerUI>()!.playerAvatar!.sprite;
+        Assert.Equal(enemyAvatar, parts.RoundEnd.playerCardsAreas[1].playerAvatar!.sprite);
         Assert.False(Log.Contains("", LogLevel.Error), string.Join("\n", Log.Lines.Where(l => l.Level == LogLevel.Error)));
     }
 }
