@@ -15,7 +15,12 @@ public sealed class HostAssets : IDisposable
     private readonly IAudioOutput sound;
     private readonly Dictionary<string, Texture2D> dynamic = new();
 
-    private HostAssets(LoadedFonts fonts, ArtLibrary art, IAudioOutput sound) { this.fonts = fonts; this.art = art; this.sound = sound; }
+    private readonly SpriteRegistry sprites;
+
+    private HostAssets(LoadedFonts fonts, ArtLibrary art, IAudioOutput sound, SpriteRegistry sprites)
+    {
+        this.fonts = fonts; this.art = art; this.sound = sound; this.sprites = sprites;
+    }
 
     public Font Regular => fonts.Regular;
     public Font Bold => fonts.Bold;
@@ -30,7 +35,7 @@ public sealed class HostAssets : IDisposable
         services.Audio = sound;
         services.TextMeasurer = new RaylibTextMeasurer(fonts);
         Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} textures)");
-        return new HostAssets(fonts, art, sound);
+        return new HostAssets(fonts, art, sound, services.Sprites);
     }
 
     public Texture2D? Sprite(string id)
@@ -40,7 +45,24 @@ public sealed class HostAssets : IDisposable
     }
 
     /// <summary>Per-frame upkeep (music streaming).</summary>
-    public void Update() => HostAudio.Update(sound);
+    public void Update()
+    {
+        HostAudio.Update(sound);
+        foreach (var (id, bytes) in sprites.TakePending()) LoadPicture(id, bytes);
+    }
+
+    /// <summary>Decodes a downloaded picture into a texture; a picture that does not decode is logged and skipped.</summary>
+    private void LoadPicture(string id, byte[] bytes)
+    {
+        var kind = bytes.Length > 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : ".png";
+        var image = Raylib.LoadImageFromMemory(kind, bytes);
+        if (!Raylib.IsImageValid(image)) { Log.Warning($"Picture for {id} could not be decoded."); return; }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (dynamic.Remove(id, out var old)) Raylib.UnloadTexture(old);
+        dynamic[id] = texture;
+    }
 
     public void Dispose()
     {

@@ -15,6 +15,8 @@ public sealed class EngineServices
     public ILinkHandler Links { get; set; } = new LoggingLinkHandler();
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
     public Templates Templates { get; } = new();
+    /// <summary>Pictures that arrive at run time, shown through sprite ids.</summary>
+    public SpriteRegistry Sprites { get; } = new();
     /// <summary>Rumble on a game controller; does nothing when none is connected.</summary>
     public IRumble Rumble { get; set; } = new NoRumble();
 

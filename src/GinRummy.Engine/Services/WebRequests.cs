@@ -10,6 +10,21 @@ public interface IWebRequests
     void GetBytes(string url, Action<WebResponse> onDone, TimeSpan? timeout = null);
 }
 
+/// <summary>Picture downloads: the bytes of a successful reply are registered as a sprite.</summary>
+public static class WebPictures
+{
+    /// <summary>
+    /// Fetches a picture and, on success, registers it under <paramref name="spriteId"/> before calling back
+    /// (on the main thread) with true; a failure calls back with false and the reason.
+    /// </summary>
+    public static void GetPicture(this IWebRequests web, SpriteRegistry sprites, string url, string spriteId, Action<bool, string?> onDone) =>
+        web.GetBytes(url, r =>
+        {
+            if (r.Success && r.Bytes is { Length: > 0 } bytes) { sprites.Register(spriteId, bytes); onDone(true, null); }
+            else onDone(false, r.Error ?? "empty reply");
+        });
+}
+
 /// <summary>Requests over HTTP(S) with the standard client; only http and https addresses are fetched.</summary>
 public sealed class HttpWebRequests(MainThreadQueue mainThread) : IWebRequests
 {
