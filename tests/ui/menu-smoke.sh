@@ -15,8 +15,17 @@ echo "menu screenshot: stddev $sd, difference from splash $diff"
 awk -v s="$sd" 'BEGIN { exit !(s > 0.05) }' || fail "menu screenshot is blank"
 awk -v d="$diff" 'BEGIN { exit !(d > 0.02) }' || fail "menu screenshot looks like the splash"
 
+# Esc never quits the program; F11 toggles fullscreen
+wid=$(window_id)
+xdotool keydown --window "$wid" Escape; sleep 0.15; xdotool keyup --window "$wid" Escape; sleep 0.5
+kill -0 "$GAME_PID" 2>/dev/null || fail "Esc closed the program"
+xdotool keydown --window "$wid" F11; sleep 0.15; xdotool keyup --window "$wid" F11
+wait_log "Fullscreen toggled" 10
+xdotool keydown --window "$wid" F11; sleep 0.15; xdotool keyup --window "$wid" F11; sleep 0.5
+
 click_canvas 960 890
 wait_log "Play pressed" 20
+wait_log "Lobby shown" 20
 stop_game
 grep -q "First frame drawn" "$OUT/menu.log" && grep "First frame drawn" "$OUT/menu.log"
 echo "PASS menu-smoke"
