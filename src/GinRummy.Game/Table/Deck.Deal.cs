@@ -46,6 +46,7 @@ public sealed partial class Deck
             RefreshCardsCountText();
         }
         yield return new WaitForSeconds(Constants.DEAL_ANIM_TIME);
+        Log.Info($"Stock: dealt {k} cards, up-card {(k < cards.Count ? cards[k].Value.ToString() : "none")}");
         RaiseCardDealt();
     }
 
@@ -62,6 +63,7 @@ public sealed partial class Deck
             var position = hand.GetNextAvailablePosition(out var angle);
             card.DealCard(new CardDestination(hand.node, position, angle));
             card.cardShadow?.SetShadowVisible(true);
+            Log.Info($"Stock: {card.Value} drawn into {hand.node.name}");
         }
         RefreshCardsCountText();
         if (GetStockCards().Count == 0) ReturnDiscardedCardsToDeck();

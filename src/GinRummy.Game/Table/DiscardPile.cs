@@ -19,6 +19,7 @@ public sealed class DiscardPile : DropZone, ITakeCard, IPointerDownHandler
     public override void OnDrop(Card card)
     {
         if (card == null || card.previousParent == node) return;
+        Log.Info($"Discard pile: {card.Value} discarded");
         var angle = Randomizer.GetRandomNumber(-Constants.DISCARDPILE_CARD_MAX_ANGLE, Constants.DISCARDPILE_CARD_MAX_ANGLE);
         card.cardDestination = new CardDestination(node, node.position, angle);
         var holder = card.originAnimationTransform ?? CardHolder.Get();
@@ -40,6 +41,7 @@ public sealed class DiscardPile : DropZone, ITakeCard, IPointerDownHandler
         var position = hand.GetNextAvailablePosition(out var angle);
         card.DealCard(new CardDestination(hand.node, position, angle));
         card.NormalColorCard();
+        Log.Info($"Discard pile: {card.Value} taken into {hand.node.name}");
         return card;
     }
 
