@@ -9,7 +9,27 @@ OUT="${UI_OUT:-$ROOT/out/ui}"
 mkdir -p "$OUT"
 WIN_W=1280 WIN_H=720
 
-fail() { echo "FAIL: $*" >&2; exit 1; }
+TEST_NAME="$(basename "$0" .sh)"
+GAME_PID=""
+
+# fail TEXT: prints the failure, keeps a picture of the screen as it was, and ends the script (the game with it)
+fail() {
+  echo "FAIL: $TEST_NAME: $*" >&2
+  import -window root "$OUT/$TEST_NAME-fail.png" 2>/dev/null && echo "screen at the failure: $OUT/$TEST_NAME-fail.png" >&2
+  exit 1
+}
+
+# The game never outlives its script, whichever way the script ends.
+_ui_cleanup() { [ -z "$GAME_PID" ] || stop_game; }
+trap _ui_cleanup EXIT
+trap 'echo "FAIL: $TEST_NAME: stopped (time limit or signal)" >&2; exit 124' TERM INT
+
+# time_limit SECONDS: the script (and every program it started) is stopped once it has run that long.
+# Call it first thing: it runs the script again under timeout.
+time_limit() {
+  [ -n "${UI_TIME_LIMITED:-}" ] && return 0
+  UI_TIME_LIMITED=1 exec timeout -k 10 "$1" bash "$0"
+}
 
 # start_game NAME ARGS... : runs the game in the background with a fresh data folder under $OUT/NAME
 start_game() {
@@ -18,6 +38,32 @@ start_game() {
   LOG="$OUT/$name.log"
   dotnet "$GAME_DLL" --data-dir "$DATA" --size ${WIN_W}x${WIN_H} "$@" >"$LOG" 2>&1 &
   GAME_PID=$!
+}
+
+# log_mark: the number of lines the log has now; the *_after helpers look only at lines after it
+log_mark() { if [ -f "$LOG" ]; then wc -l <"$LOG"; else echo 0; fi; }
+# log_after MARK: the lines written after MARK
+log_after() { tail -n +$(($1 + 1)) "$LOG"; }
+# has_log_after MARK TEXT: true when a line after MARK contains TEXT
+has_log_after() { log_after "$1" | grep -qF -- "$2"; }
+
+# wait_log_after MARK TEXT [SECONDS]: waits until a line written after MARK contains TEXT
+wait_log_after() {
+  local mark=$1 text=$2 limit=${3:-60} i=0
+  while ! has_log_after "$mark" "$text"; do
+    sleep 0.25; i=$((i + 1))
+    if ! kill -0 "$GAME_PID" 2>/dev/null; then tail -20 "$LOG" >&2; fail "game exited before '$text'"; fi
+    [ $i -lt $((limit * 4)) ] || { tail -20 "$LOG" >&2; fail "timed out waiting for '$text'"; }
+  done
+}
+
+# poll_log_after MARK TEXT SECONDS: like wait_log_after but answers false instead of failing
+poll_log_after() {
+  local i=0
+  while ! has_log_after "$1" "$2"; do
+    sleep 0.25; i=$((i + 1)); [ $i -lt $(($3 * 4)) ] || return 1
+    kill -0 "$GAME_PID" 2>/dev/null || return 1
+  done
 }
 
 # wait_log TEXT [SECONDS]: waits until the game's log has a line containing TEXT
@@ -57,9 +103,34 @@ drag_canvas() {
   sleep 0.1; xdotool mouseup 1
 }
 
+# click_until X Y TEXT [TRIES] [SECONDS]: clicks a canvas point until the log shows TEXT (the first input after the
+# window opens, or one that comes a moment too early, can be lost); fails after TRIES clicks
+click_until() {
+  local x=$1 y=$2 text=$3 tries=${4:-4} secs=${5:-3} mark n
+  mark=$(log_mark)
+  for n in $(seq "$tries"); do
+    click_canvas "$x" "$y"
+    poll_log_after "$mark" "$text" "$secs" && return 0
+    echo "no '$text' after click $n at canvas $x,$y" >&2
+  done
+  fail "clicking canvas $x,$y never gave '$text'"
+}
+
+# press_key NAME: holds a key for a few frames (a press and release inside one frame is not seen)
+press_key() { xdotool keydown "$1"; sleep 0.15; xdotool keyup "$1"; }
+
+# screen_shot FILE: a picture of the whole screen (the window fills it) as it is now
+screen_shot() { import -window root "$1"; [ -s "$1" ] || fail "no screenshot $1"; }
+
+# region_stddev FILE X Y W H: standard deviation of a rectangle of a window-sized screenshot, given in canvas pixels
+region_stddev() {
+  local x y x2 y2; read -r x y < <(canvas_to_window "$2" "$3"); read -r x2 y2 < <(canvas_to_window $(($2 + $4)) $(($3 + $5)))
+  convert "$1" -crop "$((x2 - x))x$((y2 - y))+$x+$y" +repage -colorspace Gray -format '%[fx:standard_deviation]' info:
+}
+
 # image_stddev FILE: standard deviation of the pixel values (0 = one flat colour)
 image_stddev() { convert "$1" -colorspace Gray -format '%[fx:standard_deviation]' info:; }
 # image_diff A B: mean absolute difference of two images (0 = identical)
 image_diff() { { compare -metric MAE "$1" "$2" null: 2>&1 || true; } | sed -E 's/.*\(([0-9.e-]+)\).*/\1/'; }
 
-stop_game() { kill "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; }
+stop_game() { [ -z "$GAME_PID" ] || { kill "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; }; GAME_PID=""; }
