@@ -19,12 +19,12 @@ public sealed class MatchStats
 
     public string Winner => HumanPoints > BotPoints ? "you" : BotPoints > HumanPoints ? "cpu" : "tie";
 
-    public static MatchStats From(int index, long seed, PlainRoundFlow? flow, timereffect? clock, int frames, float gameSeconds)
+    public static MatchStats From(int index, long seed, IReadOnlyList<RoundResult>? rounds, bool matchOver, timereffect? clock, int frames, float gameSeconds)
     {
         var s = new MatchStats { Index = index, Seed = seed, Frames = frames, GameSeconds = gameSeconds };
-        if (flow != null)
+        if (rounds != null)
         {
-            foreach (var r in flow.Results)
+            foreach (var r in rounds)
             {
                 s.Rounds++;
                 switch (r.Declared)
@@ -38,7 +38,7 @@ public sealed class MatchStats
                 if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
                 else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
             }
-            s.Stuck = !flow.MatchOver;
+            s.Stuck = !matchOver;
         }
         else s.Stuck = true;
         if (clock != null)

@@ -4,6 +4,7 @@ using System.Text.Json;
 using GinRummy.Engine;
 using GinRummy.Game.Bots;
 using GinRummy.Game.Match;
+using GinRummy.Game.RoundEnd;
 using GinRummy.Game.Scenes;
 using GinRummy.Game.Shell;
 using GinRummy.Rules;
@@ -13,7 +14,7 @@ namespace GinRummy.Cli;
 /// <summary>
 /// <c>simulate</c>: plays whole matches headless on the engine clock, the real game scene with a bot in each seat
 /// (the human seat is played by the autoplay strategy through the table's input paths), and prints per-match and total
-/// statistics. A match is three rounds started back to back from the start button (fewer when the match clock runs
+/// statistics. A match is three rounds as the start screen starts them (fewer when the match clock runs
 /// out). Everything printed on standard output depends only on the arguments: match i uses seed S + i for the
 /// platform's seeded source and for the draws that are unpredictable in play. The wall-clock speed goes to the error
 /// writer.
@@ -95,16 +96,18 @@ public sealed class SimulateCommand : ICliCommand
             engine.LoadSceneNow(SceneNames.Game);
             var autoplay = engine.FindObjectOfType<HumanAutoplay>();
             if (autoplay != null) { autoplay.difficulty = playerDifficulty; autoplay.fast = true; }
-            var flow = engine.FindObjectOfType<PlainRoundFlow>();
+            if (autoplay != null) autoplay.returnAfterScore = false;
+            var start = engine.FindObjectOfType<StartScreen>(true);
+            var rounds = engine.FindObjectOfType<RoundEndScreen>(true);
             var frames = 0;
             var maxFrames = (int)(MaxGameSecondsPerMatch / (Frame * TimeScale));
-            while (flow != null && !flow.MatchOver && frames < maxFrames)
+            while (start != null && !start.MatchOver && frames < maxFrames)
             {
                 engine.Step(Frame);
                 frames++;
             }
             var clock = timereffect.instance;
-            var stats = MatchStats.From(index, seed, flow, clock, frames, engine.Time.time);
+            var stats = MatchStats.From(index, seed, rounds?.Results, start?.MatchOver ?? false, clock, frames, engine.Time.time);
             engine.CreateScene("Unloaded"); // destroys the match's scene, so its managers leave their static slots
             return stats;
         }

@@ -28,7 +28,7 @@ public class GameFrameBench
         engine.LoadSceneNow(SceneNames.Game);
         engine.Step(1 / 60f);
         var gm = GameManager.instance!;
-        engine.FindObjectOfType<PlainRoundFlow>()!.OnStart();
+        engine.FindObjectOfType<GinRummy.Game.RoundEnd.StartScreen>(true)!.OnStart();
         engine.RunUntil(() => gm.gamePhase == GamePhase.PassTakeDiscard && gm.IsThisGamePlayer(), 30f);
         gm.discardPile!.OnPointerDown(engine.Input.Current);
         engine.RunUntil(() => gm.gamePhase == GamePhase.Discard, 10f);

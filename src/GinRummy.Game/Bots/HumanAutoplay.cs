@@ -7,7 +7,8 @@ namespace GinRummy.Game.Bots;
 
 /// <summary>
 /// Plays the human seat unattended (the --autoplay option and the simulator) through the same paths as the player's
-/// input: the piles' touch handlers, taps on the hand's cards, the pass, declaration, start and continue buttons. So
+/// input: the piles' touch handlers, taps on the hand's cards, the pass and declaration buttons, the tutorial's play
+/// button and, once the platform has taken the score, the score screen's submit button (unless told to stay). So
 /// every move is checked by the controller exactly as a click would be. Its decisions are the easy or the medium
 /// strategy's, drawn from its own seeded source so the match's seeded source sees the same draws as with a person.
 /// </summary>
@@ -18,7 +19,10 @@ public sealed class HumanAutoplay : Component
     /// <summary>Short pauses (the simulator); otherwise a pace a person can follow in the window.</summary>
     public bool fast;
     public GameManager? gameManager;
-    public PlainRoundFlow? flow;
+    public RoundEnd.StartScreen? start;
+    public RoundEnd.ScoreScreen? score;
+    /// <summary>Presses the score screen's button once the score is submitted (back to the lobby).</summary>
+    public bool returnAfterScore = true;
     public WinGameButton? knockButton;
 
     private IRandomSource source = new SplitMixSource(7);
@@ -31,7 +35,8 @@ public sealed class HumanAutoplay : Component
     protected override void Start()
     {
         gameManager ??= GameManager.instance;
-        flow ??= Engine.FindObjectOfType<PlainRoundFlow>();
+        start ??= RoundEnd.StartScreen.instance;
+        score ??= Engine.FindObjectOfType<RoundEnd.ScoreScreen>(true);
         knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
         source = new SplitMixSource(unchecked((ulong)(Shell.GameServices.Boot.Seed ?? 7) * 31UL + 17UL));
     }
@@ -53,16 +58,18 @@ public sealed class HumanAutoplay : Component
         pending = new Match.Timer(delay, () => Act(key));
     }
 
+    /// <summary>The tutorial's play button on a first launch, the score screen's button after the submission.</summary>
     private bool PressPanels()
     {
-        if (flow == null) return false;
-        var start = flow.startPanel is { activeInHierarchy: true } && !flow.MatchOver;
-        var next = flow.roundOverPanel is { activeInHierarchy: true };
-        if (!start && !next) { panelWait = 0; return false; }
+        var play = start?.playbutton;
+        var tutorial = play != null && start!.tutorialcanvas is { node.activeInHierarchy: true, alpha: > 0.5f } && play.node.activeInHierarchy;
+        var submit = returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } b } && b.node.activeInHierarchy;
+        if (!tutorial && !submit) { panelWait = 0; return false; }
         panelWait += Engine.Time.deltaTime;
-        if (panelWait < (fast ? 0.05f : next ? 2.5f : 1f)) return true;
+        if (panelWait < (fast ? 0.05f : tutorial ? 1.5f : 3f)) return true;
         panelWait = 0;
-        (next ? flow.continueButton : flow.startButton)?.Press();
+        if (tutorial) play!.Press();
+        else { returnAfterScore = false; score!.submitButtonControl!.Press(); }
         return true;
     }
 

@@ -20,9 +20,8 @@ public sealed class MatchKeyboard : Component
     public Button? sortingButton;
     /// <summary>The marker drawn above the card under the cursor.</summary>
     public Node? cursor;
-    /// <summary>The pause panel (the settings panel's stand-in) and its close action.</summary>
-    public Node? pausePanel;
-    public Action? closePause;
+    /// <summary>The settings panel, the match's pause screen.</summary>
+    public Shell.SettingsPamel? settings;
 
     /// <summary>Index of the card under the cursor in the human's hand.</summary>
     public int cursorIndex;
@@ -40,7 +39,7 @@ public sealed class MatchKeyboard : Component
         var gm = gameManager;
         if (gm == null) return;
         if (keys.GetKeyDown(Key.Escape)) { keys.Consume(Key.Escape); TogglePause(); return; }
-        if (pausePanel is { activeInHierarchy: true } || gm.InputIsOff) { cursor?.SetActive(false); return; }
+        if (Paused || gm.InputIsOff) { cursor?.SetActive(false); return; }
         var data = Engine.Input.Current;
         if (keys.GetKeyDown(Key.D)) gm.deck?.OnPointerDown(data);
         if (keys.GetKeyDown(Key.T)) gm.discardPile?.OnPointerDown(data);
@@ -71,9 +70,13 @@ public sealed class MatchKeyboard : Component
         cursor.localEulerAngles = new Vector3(0, 0, card.node.WorldRotationZ + 90);
     }
 
+    private bool Paused => settings is { isShown: true };
+
+    /// <summary>Esc: the open pause screen closes (the clock runs again once it has gone); otherwise the clock stops and it opens.</summary>
     private void TogglePause()
     {
-        if (pausePanel is { activeInHierarchy: true }) { closePause?.Invoke(); return; }
-        timereffect.instance?.pause();
+        if (Paused) { settings!.closesettings(); return; }
+        if (timereffect.instance is { isgamedone: false } clock) clock.pause();
+        else settings?.ShowSettings();
     }
 }

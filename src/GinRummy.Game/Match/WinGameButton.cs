@@ -17,6 +17,8 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
     public Button? gameBtn;
     public WinType winType;
     public GameManager? gameManager;
+    /// <summary>The banners, whose audio source plays the declaration hints.</summary>
+    public RoundEnd.WinnerAnimation? winanim;
     /// <summary>Sprites of the button for gin, knock and big gin.</summary>
     public string? GinButton, KnockButton, SuperGinButton;
     public Image? GameBtnImage;
@@ -77,8 +79,11 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
             node.localScale = Vector3.One;
             knockButtonTweener = node.TweenScale(1.1f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
             var clip = winsound switch { 1 => knockhint, 2 => ginhint, 3 => bigginhint, _ => null };
-            // Round-end call site: play on the banners' audio source (WinnerAnimation.playhint) once it exists.
-            if (clip != null) Engine.Services.Audio.PlayOneShot(clip, 1f);
+            if (clip != null)
+            {
+                if (winanim is { IsDestroyed: false } banners) banners.playhint(clip);
+                else Engine.Services.Audio.PlayOneShot(clip, 1f);
+            }
         }
         else
         {

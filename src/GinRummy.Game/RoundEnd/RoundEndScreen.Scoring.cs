@@ -29,6 +29,11 @@ public sealed partial class RoundEndScreen
         totalScore = score.Points;
         winner!.player?.AddScore(totalScore);
         Log.Info($"Round scored: {(winner.player?.isbotindeed == true ? "CPU" : "player")} wins {totalScore} ({score.Result}; deadwood {w} against {l})");
+        var humanDeclared = gameManager?.roundWinner is { isbotindeed: false };
+        var result = new Match.RoundResult(StartScreen.instance?.Rounds ?? Results.Count + 1, humanDeclared,
+            gameManager?.winType ?? WinType.Knock, score, winner.player is { isbotindeed: false }, Match.timereffect.instance?.timeRemaining ?? 0f);
+        Results.Add(result);
+        OnRoundScored?.Invoke(result);
     }
 
     /// <summary>An undercut: the defender becomes the winner; the human's undercut counts in the statistics (flushed).</summary>

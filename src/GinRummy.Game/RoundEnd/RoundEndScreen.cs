@@ -36,6 +36,10 @@ public sealed partial class RoundEndScreen : IHUD
 
     /// <summary>True while the end sequence runs.</summary>
     public bool IsRunning { get; private set; }
+    /// <summary>The rounds of this match as they were scored, in order (tools and tests read them).</summary>
+    public readonly List<Match.RoundResult> Results = new();
+    /// <summary>Raised after a round has been scored.</summary>
+    public event Action<Match.RoundResult>? OnRoundScored;
     /// <summary>The last round's score as the rules computed it.</summary>
     public RoundScore LastScore { get; private set; }
 

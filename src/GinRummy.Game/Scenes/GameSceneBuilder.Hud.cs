@@ -115,6 +115,7 @@ public static partial class GameSceneBuilder
         knockButton.node.SetActive(false);
         var sort = ShellUi.Button(bar.node, "SortingBtn", "7777", -40, 40, 200, 90, Theme.Panel, Ui.BottomRight, fontSize: 40);
         sort.node.pivot = Ui.BottomRight;
+        Ui.Label(bar.node, "SortCaption", "SORT", 26, Theme.TextLight, -40, 136, 200, 34, TextAnchor.MiddleCenter, true, Ui.BottomRight).node.pivot = Ui.BottomRight;
         var pause = ShellUi.IconButton(hud, "PauseBtn", "Icons/pause", -150, -30, 96, PanelColor, Ui.TopRight);
         pause.node.pivot = Ui.TopRight;
         pause.onClick.AddListener(() => timereffect.instance?.pause());

@@ -12,7 +12,7 @@ namespace GinRummy.Game.Scenes;
 /// <summary>
 /// Builds the game scene (build index 3, "Game"): the felt with both hands, the stock and the discard pile, the two
 /// seat panels, the match clock, the instruction, the pass, declaration and sorting buttons, the idle-hint arrows, and
-/// the plain start and round-over panels; then wires the match controller, the keyboard and (with autoplay) the
+/// the start, round-end and score screens, the pause panel and the shell's windows; then wires the match controller, the keyboard and (with autoplay) the
 /// strategy that plays the human seat. It places nodes and sets references only; behaviour lives in the components.
 /// </summary>
 public static partial class GameSceneBuilder
@@ -54,15 +54,21 @@ public static partial class GameSceneBuilder
         BuildTable(table, gm, knock);
         WireSorting(sort, gm.thisPlayerHand);
         var overlays = Ui.Fill(canvas, "Overlays");
-        BuildPanels(overlays, gm, clock, out _);
+        var parts = BuildPanels(canvas, overlays, gm, clock);
+        knock.winanim = parts.Banners;
         var keyboard = new Node("Keyboard", canvas).AddComponent<MatchKeyboard>();
         keyboard.gameManager = gm;
         keyboard.knockButton = knock;
         keyboard.sortingButton = sort;
         keyboard.cursor = BuildCursor(canvas);
-        keyboard.pausePanel = clock.settingsobject;
-        keyboard.closePause = () => { clock.settingsobject?.SetActive(false); clock.Unpause(); };
-        if (GameServices.Boot.Autoplay) new Node("Autoplay", canvas).AddComponent<HumanAutoplay>().gameManager = gm;
+        keyboard.settings = parts.Start.settings;
+        if (GameServices.Boot.Autoplay)
+        {
+            var autoplay = new Node("Autoplay", canvas).AddComponent<HumanAutoplay>();
+            autoplay.gameManager = gm;
+            autoplay.start = parts.Start;
+            autoplay.score = parts.Score;
+        }
         _ = engine;
     }
 

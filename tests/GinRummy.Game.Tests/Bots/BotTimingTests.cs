@@ -51,7 +51,7 @@ public sealed class BotTimingTests
         Assert.False(f.Bot.inAction);
         Assert.Equal(pile, f.Gm.discardPile.GetCardsFromZone().Count);
         Assert.Equal(10, f.Gm.otherPlayerHand!.GetCardsFromZone().Count);
-        Assert.True(f.Flow.startPanel!.activeSelf);
+        Assert.True(f.Start.node.activeSelf);
     }
 
     [Fact]
@@ -73,8 +73,8 @@ public sealed class BotTimingTests
         List<RoundResult> Play()
         {
             using var f = new GameSceneFixture(difficulty: 1, autoplay: true, seed: 3);
-            Assert.True(f.RunUntil(() => f.Flow.Results.Count >= 2, 400f));
-            return f.Flow.Results.Take(2).ToList();
+            Assert.True(f.RunUntil(() => f.Rounds.Results.Count >= 2, 400f));
+            return f.Rounds.Results.Take(2).ToList();
         }
         Assert.Equal(Play(), Play());
     }

@@ -134,7 +134,6 @@ public sealed class FirstTurnTests
     {
         using var f = new GameSceneFixture(playerStarts: false);
         f.Gm.StartNewGame(GameType.Quick, new Bid(), new GameData { playerStarts = false });
-        f.Flow.startPanel!.SetActive(false);
         Assert.IsAssignableFrom<BotPlayer>(f.Gm.playerList[0]);
         Assert.Equal(new Hand[] { f.Gm.otherPlayerHand!, f.Gm.thisPlayerHand! }, f.Gm.CreateHandDealOrder());
         Assert.True(f.RunUntil(() => f.Gm.otherPlayerHand!.GetCardsFromZone().Count == 1, 3f));

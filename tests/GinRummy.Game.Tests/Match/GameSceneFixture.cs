@@ -18,7 +18,8 @@ public sealed class GameSceneFixture : IDisposable
     public readonly GameEngine Engine;
     public readonly ScriptedPlatform Platform;
     public GameManager Gm => GameManager.instance!;
-    public PlainRoundFlow Flow => Engine.FindObjectOfType<PlainRoundFlow>()!;
+    public Game.RoundEnd.RoundEndScreen Rounds => Engine.FindObjectOfType<Game.RoundEnd.RoundEndScreen>(true)!;
+    public Game.RoundEnd.StartScreen Start => Engine.FindObjectOfType<Game.RoundEnd.StartScreen>(true)!;
     public timereffect Clock => timereffect.instance!;
     public const float Frame = 1f / 60f;
 
@@ -41,11 +42,10 @@ public sealed class GameSceneFixture : IDisposable
 
     public bool PlayerStarts { get; }
 
-    /// <summary>Starts a round as the start button does (with who starts as asked) and runs until its first phase.</summary>
+    /// <summary>Starts a round as the start screen does (with who starts as asked) and runs until its first phase.</summary>
     public void StartRound()
     {
         Gm.StartNewGame(GameType.Quick, new Bid(), new GameData { playerStarts = PlayerStarts });
-        Flow.startPanel?.SetActive(false);
         Assert.True(Engine.RunUntil(() => Gm.gamePhase == GamePhase.PassTakeDiscard, 10f, Frame), "the deal did not finish");
     }
 

@@ -9,7 +9,7 @@ using GinRummy.Game.Shell;
 namespace GinRummy.Game.Tests.RoundEnd;
 
 /// <summary>
-/// The real game scene with the round-end pieces in place of the plain round flow, on a fresh engine with a plain
+/// The real game scene with its round-end pieces, on a fresh engine with a plain
 /// seeded match, optionally played by the autoplay strategy.
 /// </summary>
 public sealed class RoundEndGameFixture : IDisposable
@@ -43,18 +43,14 @@ public sealed class RoundEndGameFixture : IDisposable
         Engine.Step(Frame);
     }
 
-    /// <summary>Takes the plain round flow out of the built scene and puts the round-end pieces in.</summary>
+    /// <summary>The round-end pieces the scene was built with; the clock set to the asked length, autoplay made fast.</summary>
     private RoundEndParts Replace(Scene scene, float clockSeconds)
     {
-        var overlays = scene.Canvas.FindChild("Overlays")!;
-        foreach (var name in new[] { "RoundFlow", "StartPanel", "RoundOverPanel" })
-            if (overlays.FindChild(name) is { } n) Engine.DestroyImmediate(n);
-        var gm = Engine.FindObjectOfType<GameManager>(true)!;
-        var clock = Engine.FindObjectOfType<timereffect>(true);
-        if (clock != null) clock.timeRemaining = clockSeconds;
-        var parts = RoundEndSceneParts.Build(overlays, gm, clock, Engine.FindObjectOfType<SettingsPamel>(true));
-        if (Engine.FindObjectOfType<HumanAutoplay>(true) is { } auto) auto.fast = true;
-        return parts;
+        T Find<T>() where T : Component => Engine.FindObjectOfType<T>(true)!;
+        if (Engine.FindObjectOfType<timereffect>(true) is { } clock) clock.timeRemaining = clockSeconds;
+        if (Engine.FindObjectOfType<HumanAutoplay>(true) is { } auto) { auto.fast = true; auto.returnAfterScore = false; }
+        return new RoundEndParts(Find<RoundEndScreen>(), Find<WinnerAnimation>(), Find<WinAnimations>(), Find<StartScreen>(),
+            Find<MatchEndScreen>(), Find<ScoreScreen>(), Find<DeclarationPresenter>());
     }
 
     public bool RunUntil(Func<bool> condition, float seconds) => Engine.RunUntil(condition, seconds, Frame);
