@@ -41,13 +41,16 @@ public sealed class PlayerUI : Component
         RefreshScoreText();
     }
 
-    /// <summary>With a stake: the bar's maximum is its points to win and the label reads "score / pointsToWin".</summary>
+    /// <summary>
+    /// With a stake: the bar's maximum is its points to win and the label reads "score / pointsToWin". The quick game's
+    /// default stake has no target (0): the label then shows the points alone, "12" rather than "12 / 0".
+    /// </summary>
     public void RefreshScoreText()
     {
         var bid = GameManager.instance?.bid;
         if (bid == null) return;
         if (pointsSlider != null) pointsSlider.maxValue = bid.pointsToWin;
-        if (scoreText != null) scoreText.text = score + " / " + bid.pointsToWin;
+        if (scoreText != null) scoreText.text = bid.pointsToWin > 0 ? score + " / " + bid.pointsToWin : score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void AddScore(int scoreToSet)
