@@ -19,32 +19,29 @@ public sealed class MatchStats
 
     public string Winner => HumanPoints > BotPoints ? "you" : BotPoints > HumanPoints ? "cpu" : "tie";
 
-    public static MatchStats From(int index, long seed, IReadOnlyList<RoundResult>? rounds, bool matchOver, timereffect? clock, int frames, float gameSeconds)
+    /// <summary>The statistics of a headless match; <paramref name="index"/> is its place in the run.</summary>
+    public static MatchStats From(int index, HeadlessMatchResult match)
     {
-        var s = new MatchStats { Index = index, Seed = seed, Frames = frames, GameSeconds = gameSeconds };
-        if (rounds != null)
+        var s = new MatchStats { Index = index, Seed = match.Seed, Frames = match.Frames, GameSeconds = match.GameSeconds };
+        foreach (var r in match.Rounds)
         {
-            foreach (var r in rounds)
+            s.Rounds++;
+            switch (r.Declared)
             {
-                s.Rounds++;
-                switch (r.Declared)
-                {
-                    case WinType.Gin: s.Gins++; break;
-                    case WinType.BigGin: s.BigGins++; break;
-                    default: s.Knocks++; break;
-                }
-                if (r.Score.Result == WinType.Undercut) s.Undercuts++;
-                if (r.HumanDeclared) s.HumanDeclarations++; else s.BotDeclarations++;
-                if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
-                else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
+                case WinType.Gin: s.Gins++; break;
+                case WinType.BigGin: s.BigGins++; break;
+                default: s.Knocks++; break;
             }
-            s.Stuck = !matchOver;
+            if (r.Score.Result == WinType.Undercut) s.Undercuts++;
+            if (r.HumanDeclared) s.HumanDeclarations++; else s.BotDeclarations++;
+            if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
+            else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
         }
-        else s.Stuck = true;
-        if (clock != null)
+        s.Stuck = !match.Finished;
+        if (match.ClockRemaining is { } left)
         {
-            s.ClockUsed = 120 - clock.timeRemaining;
-            if (clock.timeRemaining <= 0) s.TimeUps = 1;
+            s.ClockUsed = 120 - left;
+            if (left <= 0) s.TimeUps = 1;
         }
         switch (s.Winner)
         {

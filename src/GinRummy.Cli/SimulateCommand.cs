@@ -1,13 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using GinRummy.Engine;
-using GinRummy.Game.Bots;
 using GinRummy.Game.Match;
-using GinRummy.Game.RoundEnd;
-using GinRummy.Game.Scenes;
-using GinRummy.Game.Shell;
-using GinRummy.Rules;
 
 namespace GinRummy.Cli;
 
@@ -79,43 +73,15 @@ public sealed class SimulateCommand : ICliCommand
         return 2;
     }
 
-    /// <summary>Plays one match on a fresh engine and scene and returns its statistics.</summary>
+    /// <summary>Plays one match on a fresh engine and scene (<see cref="HeadlessMatch"/>) and returns its statistics.</summary>
     public static MatchStats PlayMatch(long seed, int difficulty, int playerDifficulty, int index = 0)
     {
-        var services = new EngineServices { Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0)) };
-        services.Random.InitState(unchecked((int)seed));
-        var engine = new GameEngine(services);
-        engine.Time.timeScale = TimeScale;
-        GameServices.Platform = new PlainMatchPlatform(seed, difficulty);
-        GameServices.Notifications = null;
-        GameServices.Boot = new BootOptions { StartScene = SceneNames.Game, Seed = (int)seed, Difficulty = difficulty, Autoplay = true };
-        GameRandom.ReplayableOverride = new SplitMixSource(unchecked((ulong)seed * 0x9E3779B97F4A7C15UL + 1));
-        try
+        var result = HeadlessMatch.Play(new HeadlessMatchOptions
         {
-            engine.RegisterScene(GameSceneBuilder.Definition);
-            engine.LoadSceneNow(SceneNames.Game);
-            var autoplay = engine.FindObjectOfType<HumanAutoplay>();
-            if (autoplay != null) { autoplay.difficulty = playerDifficulty; autoplay.fast = true; }
-            if (autoplay != null) autoplay.returnAfterScore = false;
-            var start = engine.FindObjectOfType<StartScreen>(true);
-            var rounds = engine.FindObjectOfType<RoundEndScreen>(true);
-            var frames = 0;
-            var maxFrames = (int)(MaxGameSecondsPerMatch / (Frame * TimeScale));
-            while (start != null && !start.MatchOver && frames < maxFrames)
-            {
-                engine.Step(Frame);
-                frames++;
-            }
-            var clock = timereffect.instance;
-            var stats = MatchStats.From(index, seed, rounds?.Results, start?.MatchOver ?? false, clock, frames, engine.Time.time);
-            engine.CreateScene("Unloaded"); // destroys the match's scene, so its managers leave their static slots
-            return stats;
-        }
-        finally
-        {
-            GameRandom.ReplayableOverride = null;
-            GameServices.Platform = null;
-        }
+            Seed = seed, Difficulty = difficulty, PlayerDifficulty = playerDifficulty,
+            Frame = Frame, TimeScale = TimeScale, MaxGameSeconds = MaxGameSecondsPerMatch,
+        });
+        return MatchStats.From(index, result);
     }
 
     private static void WriteJson(TextWriter output, long seed, int difficulty, int playerDifficulty, List<MatchStats> results, MatchStats total)

@@ -18,6 +18,12 @@ public sealed class HumanAutoplay : Component
     public int difficulty = 1;
     /// <summary>Short pauses (the simulator); otherwise a pace a person can follow in the window.</summary>
     public bool fast;
+    /// <summary>
+    /// When set, the pause before each decision (take or pass, which pile, which card to throw, knock) in game seconds,
+    /// asked once per decision; it replaces the pause <see cref="fast"/> chooses. Panels and the gap between selecting
+    /// and throwing a card still follow <see cref="fast"/>.
+    /// </summary>
+    public Func<float>? thinkingSeconds;
     public GameManager? gameManager;
     public RoundEnd.StartScreen? start;
     public RoundEnd.ScoreScreen? score;
@@ -54,7 +60,8 @@ public sealed class HumanAutoplay : Component
         if (scheduledFor == key && pending is { IsPending: true }) return;
         if (scheduledFor == key && pending != null) return; // acted in this phase; waits for the move to finish
         scheduledFor = key;
-        var delay = fast ? GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
+        var delay = thinkingSeconds != null ? Math.Max(0f, thinkingSeconds())
+            : fast ? GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
         pending = new Match.Timer(delay, () => Act(key));
     }
 

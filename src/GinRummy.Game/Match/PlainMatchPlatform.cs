@@ -20,6 +20,16 @@ public sealed class PlainMatchPlatform : ICompetitionPlatform
     /// <summary>Starts a match at once with the seed and difficulty.</summary>
     public PlainMatchPlatform(long seed, int difficulty) => StartMatch(seed, difficulty);
 
+    /// <summary>
+    /// Starts a match at once whose seeded source is <paramref name="source"/> (another platform's source for the same
+    /// match seed, so a headless replay gets the deals that platform's player got).
+    /// </summary>
+    public PlainMatchPlatform(long seed, int difficulty, IRandomSource source)
+    {
+        StartMatch(seed, difficulty);
+        random = source;
+    }
+
     /// <summary>Starts (or restarts) a match: its seeded source begins afresh at <paramref name="seed"/>.</summary>
     public void StartMatch(long seed, int difficulty)
     {

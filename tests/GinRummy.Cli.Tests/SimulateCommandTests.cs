@@ -1,0 +1,58 @@
+using System.Text.Json;
+
+namespace GinRummy.Cli.Tests;
+
+public class SimulateCommandTests
+{
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = CommandDispatcher.Run(["simulate", .. args], new StringReader(""), output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void The_same_arguments_print_the_same_bytes_and_every_match_finishes()
+    {
+        var first = Run("--matches", "2", "--seed", "41", "--difficulty", "2");
+        var second = Run("--matches", "2", "--seed", "41", "--difficulty", "2");
+
+        Assert.Equal(0, first.Code);
+        Assert.Equal(first.Output, second.Output);
+        var lines = first.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("match 1 seed 41: rounds ", lines[0]);
+        Assert.StartsWith("match 2 seed 42: rounds ", lines[1]);
+        Assert.StartsWith("total of 2 matches: rounds ", lines[2]);
+        Assert.DoesNotContain("NOT FINISHED", first.Output);
+        Assert.Contains("rounds per second", first.Error);
+    }
+
+    [Fact]
+    public void Json_totals_add_up_the_matches()
+    {
+        var (code, output, _) = Run("--matches", "2", "--seed", "7", "--difficulty", "0", "--player-difficulty", "0", "--json");
+
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(output);
+        var matches = doc.RootElement.GetProperty("matches").EnumerateArray().ToList();
+        Assert.Equal(2, matches.Count);
+        var rounds = matches.Sum(m => m.GetProperty("rounds").GetInt32());
+        Assert.Equal(rounds, doc.RootElement.GetProperty("total").GetProperty("rounds").GetInt32());
+        Assert.All(matches, m => Assert.True(m.GetProperty("finished").GetBoolean()));
+        Assert.All(matches, m => Assert.InRange(m.GetProperty("rounds").GetInt32(), 1, 3));
+    }
+
+    [Theory]
+    [InlineData("--matches", "0", "--matches needs a positive integer")]
+    [InlineData("--seed", "x", "--seed needs an integer")]
+    [InlineData("--bogus", "", "unknown option '--bogus'")]
+    public void Bad_arguments_are_refused_with_a_message(string flag, string value, string message)
+    {
+        var (code, output, error) = Run(value.Length > 0 ? [flag, value] : [flag]);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Contains(message, error);
+    }
+}
