@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# The game scene played by hand with the real mouse: the round is started with its button, the human passes on the
+# The game scene played by hand with the real mouse. A fresh data folder is a first launch, so the how-to-play page
+# comes up first and its play button starts round 1. Then the human passes on the
 # up-card, draws by clicking the stock, drags a card of the hand onto the discard pile (press, moves, release); the
 # bot plays its turn; then the human takes the bot's discard by clicking the discard pile, selects a card with a tap
 # and throws it with a tap on the pile. The log must show each move in turn order; screenshots of every step are kept.
@@ -7,22 +8,27 @@ source "$(dirname "$0")/lib.sh"
 time_limit 180
 
 SEED=${GAME_PLAY_SEED:-7}
-# Canvas points (1920x1080, top-left origin): the start panel's button, the pass button, the stock, the discard pile,
+# Canvas points (1920x1080, top-left origin): the pass button, the stock, the discard pile,
 # and a point on the hand's leftmost card (its part left of the card that overlaps it).
-START_BUTTON="960 655"; PASS_BUTTON="1400 500"; STOCK="810 500"; PILE="1110 500"; FIRST_CARD="393 960"
+PASS_BUTTON="1400 500"; STOCK="810 500"; PILE="1110 500"; FIRST_CARD="393 960"
 
 # moved A B: the two screenshots differ visibly
-moved() { awk -v d="$(image_diff "$OUT/$1.png" "$OUT/$2.png")" 'BEGIN { exit !(d > 0.004) }'; }
+moved() { differs "$OUT/$1.png" "$OUT/$2.png"; }
 # last_card TEXT MARK: the card named in the last line after MARK that contains TEXT ("Stock: 7S drawn ..." gives 7S)
 last_card() { log_after "$2" | grep -F -- "$1" | tail -1 | sed -E 's/.*: ([0-9TJQKA][CDHS]) .*/\1/'; }
 
 start_game game --scene Game --seed "$SEED" --difficulty 0
 wait_log "First frame drawn" 60
 wait_log "Scene loaded: Game" 10
-sleep 1
+sleep 1.5
 screen_shot "$OUT/game-1-start.png"
+has_log_after 0 "Deck reset with seed" && fail "a round started before the tutorial's play button was pressed"
+# The page is a light panel full of text over the dimmed table: its middle is far from one flat colour.
+sd=$(region_stddev "$OUT/game-1-start.png" 300 200 1320 560)
+echo "tutorial page: stddev of its text $sd"
+awk -v s="$sd" 'BEGIN { exit !(s > 0.1) }' || fail "the how-to-play page is not shown on a first launch"
 
-click_until $START_BUTTON "Deck reset with seed" 4 4
+click_until $TUTORIAL_PLAY "Deck reset with seed" 4 4
 wait_log "Stock: dealt 20 cards" 30
 up=$(grep -o 'up-card [0-9TJQKA][CDHS]' "$LOG" | tail -1 | awk '{print $2}')
 echo "dealt; up-card $up"
@@ -88,7 +94,10 @@ for n in 1 2 3 4; do
   card=$FIRST_CARD
   [ $n -le 2 ] || card="513 930"   # the second card, should the first be the one just taken
   click_canvas $card; sleep 0.5
-  [ $n != 1 ] || screen_shot "$OUT/game-6-selected.png"
+  if [ $n = 1 ]; then
+    screen_shot "$OUT/game-6-selected.png"
+    moved game-5-taken game-6-selected || fail "tapping a card of the hand did not lift it"
+  fi
   click_canvas $PILE
   poll_log_after "$mark" "discarded" 3 && break
   [ $n != 4 ] || fail "tapping a card and then the discard pile never discarded it"
@@ -103,7 +112,6 @@ moved game-5-taken game-7-tapped || fail "the table did not change after the tap
 wait_log_after "$mark" "into BotHand" 20
 
 grep -E "Stock: |Discard pile: " "$LOG" | sed 's/^/  /'
-errors=$(grep -c '^\[error\]' "$LOG" || true)
-[ "$errors" = 0 ] || { grep '^\[error\]' "$LOG" >&2; fail "the log has $errors error line(s)"; }
+check_no_errors
 stop_game
 echo "PASS game-play (drew $drawn, dragged $dragged, took $taken, tapped $tapped)"

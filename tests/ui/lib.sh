@@ -134,3 +134,15 @@ image_stddev() { convert "$1" -colorspace Gray -format '%[fx:standard_deviation]
 image_diff() { { compare -metric MAE "$1" "$2" null: 2>&1 || true; } | sed -E 's/.*\(([0-9.e-]+)\).*/\1/'; }
 
 stop_game() { [ -z "$GAME_PID" ] || { kill "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; }; GAME_PID=""; }
+
+# check_no_errors: fails when the game's log has an [error] line (they are printed first)
+check_no_errors() {
+  local n; n=$(grep -c '^\[error\]' "$LOG" || true)
+  [ "$n" = 0 ] || { grep '^\[error\]' "$LOG" >&2; fail "the log $LOG has $n error line(s)"; }
+}
+
+# differs A B [MIN]: true when two screenshots differ by more than MIN (mean absolute difference, default 0.004)
+differs() { awk -v d="$(image_diff "$1" "$2")" -v m="${3:-0.004}" 'BEGIN { exit !(d > m) }'; }
+
+# Canvas point of the first-launch tutorial's play button (the button sits 400 px below the middle of its panel).
+TUTORIAL_PLAY="960 940"
