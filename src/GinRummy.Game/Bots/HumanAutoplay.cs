@@ -65,18 +65,26 @@ public sealed class HumanAutoplay : Component
         pending = new Match.Timer(delay, () => Act(key));
     }
 
-    /// <summary>The tutorial's play button on a first launch, the score screen's button after the submission.</summary>
+    /// <summary>
+    /// The tutorial's play button on a first launch, the start screen's button after a round was left, the score
+    /// screen's button after the submission.
+    /// </summary>
     private bool PressPanels()
     {
-        var play = start?.playbutton;
-        var tutorial = play != null && start!.tutorialcanvas is { node.activeInHierarchy: true, alpha: > 0.5f } && play.node.activeInHierarchy;
-        var submit = returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } b } && b.node.activeInHierarchy;
-        if (!tutorial && !submit) { panelWait = 0; return false; }
+        Engine.UI.Button? button = null;
+        var wait = 1.5f;
+        if (start?.playbutton is { } play && start.tutorialcanvas is { node.activeInHierarchy: true, alpha: > 0.5f } && play.node.activeInHierarchy)
+            button = play;
+        else if (start is { MatchOver: false, node.activeInHierarchy: true, startBtn: { } startButton } && startButton.node.activeInHierarchy)
+            button = startButton;
+        else if (returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } submit } && submit.node.activeInHierarchy)
+            (button, wait) = (submit, 3f);
+        if (button == null) { panelWait = 0; return false; }
         panelWait += Engine.Time.deltaTime;
-        if (panelWait < (fast ? 0.05f : tutorial ? 1.5f : 3f)) return true;
+        if (panelWait < (fast ? 0.05f : wait)) return true;
         panelWait = 0;
-        if (tutorial) play!.Press();
-        else { returnAfterScore = false; score!.submitButtonControl!.Press(); }
+        if (button == score?.submitButtonControl) returnAfterScore = false;
+        button.Press();
         return true;
     }
 

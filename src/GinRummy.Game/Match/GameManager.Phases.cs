@@ -16,7 +16,7 @@ public sealed partial class GameManager
         playerList.Clear();
         currentPlayer = null;
         roundWinner = null;
-        // Round-end call site: hide the match-end screen (MatchEndScreen) once it exists.
+        if (RoundEnd.MatchEndScreen.instance is { IsDestroyed: false } matchEnd) matchEnd.TurnOffScreen();
         this.gameType = gameType;
         this.bid = bid;
         this.gameData = gameData;

@@ -45,7 +45,7 @@ public sealed partial class GameManager
         }
         var declarer = currentPlayer;
         FinishRound(type);
-        // Round-end call site: the declaration's texts, sounds, statistics and gin animations (WinnerAnimation).
+        // The declaration's texts, sounds, statistics and gin animations listen here (DeclarationPresenter).
         OnDeclared?.Invoke(declarer, type);
         if (type == WinType.BigGin) EndThisGame();
         else declarer.DiscardBiggestCard();

@@ -68,7 +68,6 @@ public sealed class PlayerUI : Component
     /// <summary>Shows avatar <paramref name="avatarID"/> ("Avatars/" + id).</summary>
     public void RefreshAvatar(int avatarID)
     {
-        // Shell call site: the avatar loader of the profile once it exists.
         if (playerAvatar != null) playerAvatar.sprite = "Avatars/" + avatarID;
     }
 

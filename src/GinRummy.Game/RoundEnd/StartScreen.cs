@@ -89,6 +89,17 @@ public sealed partial class StartScreen : IHUD
         playbutton?.onClick.AddListener(OnStart);
     }
 
+    /// <summary>
+    /// Shows the screen (after the player left a round): the label names the round its button starts next, or the
+    /// result once three rounds have been started.
+    /// </summary>
+    public override void TurnOnScreen()
+    {
+        base.TurnOnScreen();
+        if (RoundsText != null && !MatchOver)
+            RoundsText.text = Rounds < RoundsPerMatch ? "Round " + (Rounds + 1).ToString(CultureInfo.InvariantCulture) : "Final score";
+    }
+
     /// <summary>Starts the next round, or computes the match result after the third.</summary>
     public void OnStart()
     {

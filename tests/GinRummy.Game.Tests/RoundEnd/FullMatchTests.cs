@@ -1,4 +1,6 @@
 using GinRummy.Engine;
+using GinRummy.Game.Match;
+using GinRummy.Rules;
 using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.RoundEnd;
@@ -29,8 +31,31 @@ public sealed class FullMatchTests
         Assert.True(s.submitButtonControl!.interactable);
         Assert.Equal(expected.Won ? 1 : 0, f.Store.GetInt("GamesWon"));
         Assert.Equal(s.FinalScore, f.Store.GetInt("LifetimeScore"));
-        var enemyAvatar = f.Engine.Find("EnemyUI")!.GetComponent<GinRummy.Game.Match.PlayerUI>()!.playerAvatar!.sprite;
+        var enemyAvatar = f.Engine.Find("EnemyUI")!.GetComponent<PlayerUI>()!.playerAvatar!.sprite;
         Assert.Equal(enemyAvatar, parts.RoundEnd.playerCardsAreas[1].playerAvatar!.sprite);
         Assert.False(Log.Contains("", LogLevel.Error), string.Join("\n", Log.Lines.Where(l => l.Level == LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_left_round_counts_as_played_and_the_start_screen_offers_the_next_one()
+    {
+        using var f = new RoundEndGameFixture(seed: 5, autoplay: false);
+        var start = f.Parts.Start;
+        Assert.True(f.RunUntil(() => f.Gm.gamePhase == GamePhase.PassTakeDiscard, 10f));
+        Assert.Equal(1, start.Rounds);
+
+        f.Gm.ConfirmLeaveGame();
+        Assert.Equal(GamePhase.GameEnded, f.Gm.gamePhase);
+        Assert.True(start.node.activeSelf);
+        Assert.Equal("Round 2", start.RoundsText!.text);
+        Assert.Equal("0", f.Parts.RoundEnd.playerCardsAreas[0].playerScore!.text);
+
+        start.startBtn!.Press();
+        Assert.False(start.node.activeSelf);
+        Assert.Equal(2, start.Rounds);
+        Assert.True(f.RunUntil(() => f.Gm.gamePhase == GamePhase.PassTakeDiscard, 10f), "the second round was not dealt");
+        Assert.Equal(10, f.Gm.thisPlayerHand!.GetCardsFromZone().Count);
+        Assert.Equal(10, f.Gm.otherPlayerHand!.GetCardsFromZone().Count);
+        Assert.Empty(f.Parts.RoundEnd.Results);
     }
 }
