@@ -30,7 +30,7 @@ public static class PlatformBoot
         options ??= new PlatformBootOptions();
         var catalog = PlatformEventCatalog.Load(options.EventsPath ?? DefaultEventsPath);
         var platform = new LocalCompetitionPlatform(dataFolder, catalog, engine.Services.MainThread,
-            () => engine.Services.Clock.UtcNow, options.SimulatedEntrantScore, options.Environment);
+            () => engine.Services.Clock.UtcNow, options.SimulatedEntrantScore, options.Environment, options.SimulatedEntrant);
         if (options.FailSubmissions is { } n)
         {
             platform.SetFailSubmissions(n);

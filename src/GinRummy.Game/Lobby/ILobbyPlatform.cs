@@ -29,6 +29,9 @@ public interface ILobbyPlatform
     /// <summary>The newest finished matches (submitted or left), newest first, at most <paramref name="count"/>.</summary>
     IReadOnlyList<LobbyResult> RecentResults(int count);
 
+    /// <summary>Changes whenever finished matches change after they were listed (an opponent's score arrived); the lobby then lists them again.</summary>
+    int ResultsVersion => 0;
+
     /// <summary>The player's totals, counted from the platform's ledger.</summary>
     LobbyStats LobbyStats { get; }
 

@@ -30,6 +30,7 @@ public sealed class LobbyScreen : Component
     private ILobbyPlatform? platform;
     private readonly List<EventCard> cards = new();
     private bool handingOver;
+    private int shownResults;
 
     /// <summary>The platform shown; the game's platform when it offers a lobby.</summary>
     public ILobbyPlatform? Platform { get => platform ??= GameServices.Platform as ILobbyPlatform; set => platform = value; }
@@ -66,6 +67,7 @@ public sealed class LobbyScreen : Component
 
     protected override void Update()
     {
+        if (Platform != null && Platform.ResultsVersion != shownResults) ShowRecord();
         // Escape leaves the lobby, except while the name is being typed (there it ends the edit).
         if (handingOver || !Engine.Keyboard.GetKeyDown(Key.Escape)) return;
         if (Engine.FindObjectOfType<ProfileBox>()?.nameField is { isFocused: true }) return;
@@ -137,7 +139,8 @@ public sealed class LobbyScreen : Component
 
     private void ShowRecord()
     {
-        var stats = Platform!.LobbyStats;
+        shownResults = Platform!.ResultsVersion;
+        var stats = Platform.LobbyStats;
         if (played != null) played.text = LobbyWidgets.Score(stats.GamesPlayed);
         if (won != null) won.text = LobbyWidgets.Score(stats.GamesWon);
         if (cashWon != null) cashWon.text = LobbyWidgets.Score(stats.CashGamesWon);
@@ -145,6 +148,7 @@ public sealed class LobbyScreen : Component
         var results = Platform.RecentResults(ResultCount);
         noResults?.SetActive(results.Count == 0);
         if (resultList == null) return;
+        foreach (var row in resultList.Children.ToList()) Engine.DestroyImmediate(row);
         for (var i = 0; i < results.Count; i++)
             ResultRow.Build(resultList, results[i], i * (ResultRow.Height + 10), Engine.Services.Clock);
     }

@@ -29,7 +29,7 @@ public sealed partial class LocalCompetitionPlatform : ILobbyPlatform
 
     public IReadOnlyList<LobbyResult> RecentResults(int count) =>
         Guard(() => db.RecentFinished(count), Array.Empty<Match>())
-            .Select(m => new LobbyResult(m.Id, catalog.Find(m.EventId)?.Title ?? m.EventId, m.StartedUtc, m.Score, m.EntrantScore, m.Won == true))
+            .Select(m => new LobbyResult(m.Id, catalog.Find(m.EventId)?.Title ?? m.EventId, m.StartedUtc, m.Score, m.EntrantScore, m.Won == true, m.AwaitingEntrant))
             .ToList();
 
     public LobbyStats LobbyStats

@@ -50,15 +50,15 @@ public sealed partial class LocalCompetitionPlatform
         }
         if (match.Status == MatchStatus.InProgress)
         {
-            var entrant = EntrantScore(match);
-            var won = value > (entrant ?? 0);
+            var (entrant, won) = JudgeAgainstEntrant(match, value);
             try
             {
                 if (db.RecordScore(match.Id, value, entrant, won, utcNow()))
                 {
                     Refresh(match.Id);
                     Log.Info($"Competition platform: score {value} recorded for match {match.Id}" +
-                             (entrant.HasValue ? $" against {entrant.Value}" : "") + (won ? ", won." : ", not won."));
+                             (entrant.HasValue ? $" against {entrant.Value}" : "") +
+                             (won == null ? ", waiting for the entrant." : won.Value ? ", won." : ", not won."));
                     Succeed(onSuccess);
                     return;
                 }

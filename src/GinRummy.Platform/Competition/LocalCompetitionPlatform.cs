@@ -36,8 +36,10 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     /// <param name="utcNow">The clock (UTC) for start times and daily seeds; the system clock when null.</param>
     /// <param name="simulatedEntrantScore">The head-to-head opponent's final score for a match, or null for none.</param>
     /// <param name="environment">Reads environment variables; the process environment when null.</param>
+    /// <param name="entrant">The background head-to-head entrant (used when <paramref name="simulatedEntrantScore"/> is null).</param>
     public LocalCompetitionPlatform(string dataFolder, PlatformEventCatalog catalog, MainThreadQueue mainThread,
-        Func<DateTime>? utcNow = null, Func<Match, int?>? simulatedEntrantScore = null, Func<string, string?>? environment = null)
+        Func<DateTime>? utcNow = null, Func<Match, int?>? simulatedEntrantScore = null, Func<string, string?>? environment = null,
+        ISimulatedEntrant? entrant = null)
     {
         this.catalog = catalog;
         this.mainThread = mainThread;
@@ -51,12 +53,17 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             if (int.TryParse(injected.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) SetFailSubmissions(n);
             else Log.Warning($"{FailSubmissionsVariable}=\"{injected}\" is not a whole number and was ignored.");
         }
+        Entrant = entrant;
+        ResumeAwaitingEntrants();
     }
 
     /// <summary>How the platform database was opened; its <c>Message</c> is for the player when it had to be replaced.</summary>
     public StoreOpenResult OpenResult => db.OpenResult;
 
-    /// <summary>The head-to-head hook: the entrant's final score for a match being submitted, or null for no entrant.</summary>
+    /// <summary>
+    /// The head-to-head hook, asked synchronously at submission: the entrant's final score for the match, or null for
+    /// no entrant. When set it takes the place of <see cref="Entrant"/>.
+    /// </summary>
     public Func<Match, int?>? SimulatedEntrantScore { get; set; }
 
     /// <summary>Raised (on the main thread) when the lobby is to be shown: after <see cref="OpenLobby"/> and <see cref="ReturnToPlatform"/>.</summary>
@@ -125,6 +132,7 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
         current = match;
         currentRandom = new SeededRandomSource(matchSeed);
         Log.Info($"Competition platform: match {match.Id} of \"{ev.Id}\" started (seed {matchSeed.ToString(CultureInfo.InvariantCulture)}).");
+        BeginEntrant(match);
         mainThread.Post(() => MatchStarted?.Invoke(match));
         return match;
     }

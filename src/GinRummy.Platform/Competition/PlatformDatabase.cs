@@ -96,18 +96,33 @@ internal sealed class PlatformDatabase : IDisposable
         return r.Read() ? ReadMatch(r) : null;
     }
 
-    /// <summary>Records the score of a match in progress, in one transaction; false when it was not in progress.</summary>
-    public bool RecordScore(string id, int score, int? entrantScore, bool won, DateTime utcNow)
+    /// <summary>
+    /// Records the score of a match in progress, in one transaction; false when it was not in progress. A null
+    /// <paramref name="won"/> leaves the match waiting for its entrant (see <see cref="SettleEntrant"/>).
+    /// </summary>
+    public bool RecordScore(string id, int score, int? entrantScore, bool? won, DateTime utcNow)
     {
         using var tx = db.BeginTransaction();
         using var c = Command(
             "UPDATE matches SET status = 'submitted', score = $s, entrant_score = $es, won = $w, submitted_utc = $t " +
             "WHERE id = $id AND status = 'in_progress';",
-            ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won ? 1L : 0L),
+            ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won.HasValue ? (won.Value ? 1L : 0L) : DBNull.Value),
             ("$t", utcNow.Ticks), ("$id", id));
         var changed = c.ExecuteNonQuery() == 1;
         tx.Commit();
         return changed;
+    }
+
+    /// <summary>
+    /// Gives a submitted match that waits for its entrant the entrant's score (null: none) and the outcome, in one
+    /// statement; false when the match does not wait (already settled, or not submitted), so it is never settled twice.
+    /// </summary>
+    public bool SettleEntrant(string id, int? entrantScore, bool won)
+    {
+        using var c = Command(
+            "UPDATE matches SET entrant_score = $es, won = $w WHERE id = $id AND status = 'submitted' AND won IS NULL;",
+            ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won ? 1L : 0L), ("$id", id));
+        return c.ExecuteNonQuery() == 1;
     }
 
     public void MarkAbandoned(string id)

@@ -15,8 +15,9 @@ public sealed class PlatformFixture : IDisposable
 
     private readonly TempFolder? ownFolder;
 
-    public PlatformFixture(string? dataFolder = null, Func<string, string?>? environment = null)
+    public PlatformFixture(string? dataFolder = null, Func<string, string?>? environment = null, ISimulatedEntrant? entrant = null)
     {
+        Entrant = entrant;
         if (dataFolder == null) ownFolder = new TempFolder();
         DataFolder = dataFolder ?? ownFolder!.Path;
         Platform = Open(environment);
@@ -26,6 +27,9 @@ public sealed class PlatformFixture : IDisposable
     public MainThreadQueue Queue { get; } = new();
     public DateTime Now { get; set; } = new(2026, 5, 17, 9, 30, 0, DateTimeKind.Utc);
     public LocalCompetitionPlatform Platform { get; private set; }
+
+    /// <summary>The background entrant the platform is opened with (set it before <see cref="Reopen"/> to change it).</summary>
+    public ISimulatedEntrant? Entrant { get; set; }
 
     public static PlatformEventCatalog Catalog() => PlatformEventCatalog.Parse(EventsJson, "test-events.json");
 
@@ -55,5 +59,5 @@ public sealed class PlatformFixture : IDisposable
     }
 
     private LocalCompetitionPlatform Open(Func<string, string?>? environment) =>
-        new(DataFolder, Catalog(), Queue, () => Now, environment: environment ?? (_ => null));
+        new(DataFolder, Catalog(), Queue, () => Now, environment: environment ?? (_ => null), entrant: Entrant);
 }
