@@ -49,7 +49,11 @@ public sealed partial class DesktopHost(HostOptions options)
             StartScene = options.Scene, Seed = options.Seed, Difficulty = options.Difficulty, Autoplay = options.Autoplay,
             DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
         };
-        var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions { FailSubmissions = options.FailSubmissions });
+        var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
+        {
+            FailSubmissions = options.FailSubmissions,
+            SimulatedEntrant = ChildProcessEntrant.ForThisProgram(),
+        });
         if (string.Equals(options.Scene, SceneNames.Game, StringComparison.OrdinalIgnoreCase))
         {
             var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();
