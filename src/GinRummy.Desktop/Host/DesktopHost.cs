@@ -173,6 +173,9 @@ public sealed partial class DesktopHost(HostOptions options)
             var sorted = frameCosts.Skip(Math.Min(30, frameCosts.Count / 10)).OrderBy(x => x).ToList();
             if (sorted.Count > 0)
                 Log.Info($"Frame cost (engine step + draw list): median {sorted[sorted.Count / 2]:F3} ms, p99 {sorted[(int)(sorted.Count * 0.99)]:F3} ms over {sorted.Count} frames");
+            // The slowest frames with their frame numbers: one-off costs (code compiled on first use) show early, once each.
+            var worst = frameCosts.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(8);
+            Log.Info("Slowest frames: " + string.Join(", ", worst.Select(x => $"#{x.i} {x.ms:F2} ms")));
         }
         Log.Info("Quit");
         engine.Services.Store.Save();
