@@ -75,7 +75,9 @@ public sealed class HumanAutoplay : Component
         var wait = 1.5f;
         if (start?.playbutton is { } play && start.tutorialcanvas is { node.activeInHierarchy: true, alpha: > 0.5f } && play.node.activeInHierarchy)
             button = play;
-        else if (start is { MatchOver: false, node.activeInHierarchy: true, startBtn: { } startButton } && startButton.node.activeInHierarchy)
+        else if (start is { MatchOver: false, Rounds: > 0, node.activeInHierarchy: true, startBtn: { } startButton } && startButton.node.activeInHierarchy
+                 && gameManager?.gamePhase == GamePhase.GameEnded)
+            // Only after a round was left: the screen also shows for the first frames of the scene, before round 1 starts.
             button = startButton;
         else if (returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } submit } && submit.node.activeInHierarchy)
             (button, wait) = (submit, 3f);

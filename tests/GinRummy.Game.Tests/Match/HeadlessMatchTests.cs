@@ -22,6 +22,8 @@ public class HeadlessMatchTests
 
         Assert.True(first.Finished);
         Assert.InRange(first.Rounds.Count, 1, 3);
+        // A match the clock did not cut short plays rounds 1, 2 and 3, each started once.
+        if (first.ClockRemaining > 0) Assert.Equal(new[] { 1, 2, 3 }, first.Rounds.Select(r => r.Round));
         Assert.Equal(first.BaseScore + first.RoundsScore + first.TimesScore, first.FinalScore);
         Assert.Equal(Summary(first), Summary(second));
         Assert.Equal(first.DealOrders, second.DealOrders);
