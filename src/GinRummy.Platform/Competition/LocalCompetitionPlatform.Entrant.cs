@@ -4,14 +4,16 @@ namespace GinRummy.Platform.Competition;
 
 public sealed partial class LocalCompetitionPlatform
 {
-    // Outcomes of the background entrant by match id: the score, or null when it could not be had. Main thread only.
-    private readonly Dictionary<string, int?> entrantOutcomes = new(StringComparer.Ordinal);
+    // Scores of the background entrant by match id, once it has answered with one. Main thread only.
+    private readonly Dictionary<string, int> entrantOutcomes = new(StringComparer.Ordinal);
     private readonly HashSet<string> entrantsStarted = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The background head-to-head entrant, used when <see cref="SimulatedEntrantScore"/> is not set: started when a
     /// match starts; a score submitted before it has finished is recorded at once and waits for it
-    /// (<see cref="Match.AwaitingEntrant"/>), and is settled when it arrives, also after a restart.
+    /// (<see cref="Match.AwaitingEntrant"/>), and is settled when it arrives, also after a restart. An entrant that
+    /// could not play leaves the match waiting (it is asked again at the next start): a match is never judged won
+    /// against a rival who never played.
     /// </summary>
     public ISimulatedEntrant? Entrant { get; private set; }
 
@@ -48,14 +50,18 @@ public sealed partial class LocalCompetitionPlatform
         }
     }
 
-    private void OnEntrantCompleted(string id, int? score)
+    private void OnEntrantCompleted(string id, int? answer)
     {
+        if (answer is not { } score)
+        {
+            Log.Warning($"Competition platform: the entrant of match {id} has no score yet; the match waits for it and it is asked again at the next start.");
+            return;
+        }
         entrantOutcomes[id] = score;
-        if (score == null) Log.Warning($"Competition platform: the entrant of match {id} has no score; the match is judged without one.");
-        else Log.Info($"Competition platform: the entrant of match {id} scored {score.Value}.");
+        Log.Info($"Competition platform: the entrant of match {id} scored {score}.");
         var match = GetMatch(id);
         if (match is not { AwaitingEntrant: true, Score: { } player }) return;
-        var won = player > (score ?? 0);
+        var won = player > score;
         try
         {
             if (!db.SettleEntrant(id, score, won)) return;
@@ -68,13 +74,13 @@ public sealed partial class LocalCompetitionPlatform
         Refresh(id);
         ResultsVersion++;
         var settled = GetMatch(id) ?? match;
-        Log.Info($"Competition platform: match {id} settled, {player} against {(score?.ToString() ?? "no entrant")}" + (won ? ", won." : ", not won."));
+        Log.Info($"Competition platform: match {id} settled, {player} against {score}" + (won ? ", won." : ", not won."));
         EntrantSettled?.Invoke(settled);
     }
 
     /// <summary>
     /// The entrant's score and the outcome for a score being recorded: from the synchronous hook, from the background
-    /// entrant when it has answered, pending (both null) while it has not, or no entrant at all.
+    /// entrant when it has answered, pending (both null) while it has not or could not, or no entrant at all.
     /// </summary>
     private (int? Entrant, bool? Won) JudgeAgainstEntrant(Match match, int value)
     {
@@ -85,7 +91,7 @@ public sealed partial class LocalCompetitionPlatform
         }
         if (Entrant == null) return (null, value > 0);
         BeginEntrant(match);
-        if (entrantOutcomes.TryGetValue(match.Id, out var known)) return (known, value > (known ?? 0));
+        if (entrantOutcomes.TryGetValue(match.Id, out var known)) return (known, value > known);
         return (null, null);
     }
 }

@@ -25,8 +25,7 @@ public class BackgroundEntrantTests
     [Theory]
     [InlineData(900, 1000, true)]
     [InlineData(1000, 1000, false)]
-    [InlineData(null, 10, true)] // no entrant's score: judged against 0, as without an entrant
-    public void An_entrant_that_answered_before_the_submission_decides_it_at_once(int? entrant, int player, bool won)
+    public void An_entrant_that_answered_before_the_submission_decides_it_at_once(int entrant, int player, bool won)
     {
         var fake = new FakeEntrant();
         using var f = new PlatformFixture(entrant: fake);
@@ -81,23 +80,35 @@ public class BackgroundEntrantTests
     }
 
     [Fact]
-    public void A_failed_entrant_leaves_the_match_judged_without_one()
+    public void A_failed_entrant_leaves_the_match_waiting_until_a_later_start_gets_a_score()
     {
         var fake = new FakeEntrant();
         using var f = new PlatformFixture(entrant: fake);
         var first = f.Platform.StartMatch("daily-challenge")!;
-        Assert.Null(f.Submit("-20"));
-        fake.Answer(first.Id, null);
+        fake.Answer(first.Id, null); // failed before the submission
         f.Queue.RunPending();
-        var m = f.Platform.GetMatch(first.Id)!;
-        Assert.Equal((null, false), (m.EntrantScore, m.Won));
-
+        Assert.Null(f.Submit("3000"));
         fake.Throws = true;
-        var second = f.Platform.StartMatch("practice-easy")!;
+        var second = f.Platform.StartMatch("practice-easy")!; // could not even be started
         f.Queue.RunPending();
         Assert.Null(f.Submit("30"));
-        m = f.Platform.GetMatch(second.Id)!;
-        Assert.Equal((null, true), (m.EntrantScore, m.Won));
+        foreach (var id in new[] { first.Id, second.Id })
+        {
+            var m = f.Platform.GetMatch(id)!;
+            Assert.Equal((MatchStatus.Submitted, (int?)null, (bool?)null, true), (m.Status, m.EntrantScore, m.Won, m.AwaitingEntrant));
+        }
+        Assert.Equal("0", CashWon(f)); // never won against a rival who did not play
+
+        var again = new FakeEntrant();
+        f.Entrant = again;
+        f.Reopen();
+        Assert.Equal(new[] { first.Id, second.Id }.Order(), again.Requests.Select(r => r.Match.Id).Order());
+        again.Answer(first.Id, 2500);
+        again.Answer(second.Id, 40);
+        f.Queue.RunPending();
+        Assert.Equal((2500, true), (f.Platform.GetMatch(first.Id)!.EntrantScore!.Value, f.Platform.GetMatch(first.Id)!.Won!.Value));
+        Assert.Equal((40, false), (f.Platform.GetMatch(second.Id)!.EntrantScore!.Value, f.Platform.GetMatch(second.Id)!.Won!.Value));
+        Assert.Equal("1", CashWon(f));
     }
 
     [Fact]
