@@ -8,7 +8,7 @@ namespace GinRummy.Platform.Competition;
 /// </summary>
 public sealed class SimulatedEntrantPace
 {
-    public const double MinSeconds = 2.0, MaxSeconds = 6.0;
+    public const double MinSeconds = 1.0, MaxSeconds = 3.0;
 
     // Mixed into the seed so the pauses are not the match source's own values.
     private const ulong Salt = 0x5EED_7A1C_E000_0001UL;
