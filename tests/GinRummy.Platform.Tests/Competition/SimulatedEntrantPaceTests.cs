@@ -14,10 +14,10 @@ public class SimulatedEntrantPaceTests
 
         Assert.Equal(pauses, Enumerable.Range(0, 1000).Select(_ => b.NextThinkingSeconds()));
         Assert.All(pauses, p => Assert.InRange(p, SimulatedEntrantPace.MinSeconds, SimulatedEntrantPace.MaxSeconds - 1e-9));
-        Assert.InRange(pauses.Average(), 3.8, 4.2);
+        Assert.InRange(pauses.Average(), 1.9, 2.1);
         var other = new SimulatedEntrantPace(seed + 1);
         Assert.NotEqual(pauses[..5], Enumerable.Range(0, 5).Select(_ => other.NextThinkingSeconds()));
         var match = new SeededRandomSource(seed);
-        Assert.NotEqual(2 + match.NextValue() * 4, pauses[0]);
+        Assert.NotEqual(1 + match.NextValue() * 2, pauses[0]);
     }
 }
