@@ -79,7 +79,9 @@ public sealed class HumanAutoplay : Component
                  && gameManager?.gamePhase == GamePhase.GameEnded)
             // Only after a round was left: the screen also shows for the first frames of the scene, before round 1 starts.
             button = startButton;
-        else if (returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } submit } && submit.node.activeInHierarchy)
+        else if (returnAfterScore && score is { Submitted: true, submitButtonControl: { interactable: true } submit, SubmitButton.alpha: > 0.99f }
+                 && submit.node.activeInHierarchy && submit.node.localScale.X > 0.99f)
+            // Once the reveal has shown the button (it is there, faded out and at scale 0, from the start).
             (button, wait) = (submit, 3f);
         if (button == null) { panelWait = 0; return false; }
         panelWait += Engine.Time.deltaTime;
