@@ -135,10 +135,10 @@ image_diff() { { compare -metric MAE "$1" "$2" null: 2>&1 || true; } | sed -E 's
 
 stop_game() { [ -z "$GAME_PID" ] || { kill "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; }; GAME_PID=""; }
 
-# check_no_errors: fails when the game's log has an [error] line (they are printed first)
+# check_no_errors: fails when the game's log has an [error] line or an unhandled exception
 check_no_errors() {
-  local n; n=$(grep -c '^\[error\]' "$LOG" || true)
-  [ "$n" = 0 ] || { grep '^\[error\]' "$LOG" >&2; fail "the log $LOG has $n error line(s)"; }
+  local n; n=$(grep -cE '^\[error\]|Unhandled exception' "$LOG" || true)
+  [ "$n" = 0 ] || { grep -E '^\[error\]|Unhandled exception' "$LOG" >&2; fail "the log $LOG has $n error line(s)"; }
 }
 
 # differs A B [MIN]: true when two screenshots differ by more than MIN (mean absolute difference, default 0.004)
@@ -146,3 +146,44 @@ differs() { awk -v d="$(image_diff "$1" "$2")" -v m="${3:-0.004}" 'BEGIN { exit 
 
 # Canvas point of the first-launch tutorial's play button (the button sits 400 px below the middle of its panel).
 TUTORIAL_PLAY="960 940"
+
+# crop_geometry X Y W H: ImageMagick geometry (WxH+X+Y) of a canvas rectangle in a window-sized screenshot
+crop_geometry() {
+  local x y x2 y2; read -r x y < <(canvas_to_window "$1" "$2"); read -r x2 y2 < <(canvas_to_window $(($1 + $3)) $(($2 + $4)))
+  echo "$((x2 - x))x$((y2 - y))+$x+$y"
+}
+
+# check_match_result NAME: the logged final score's parts follow from the match result, and the match result from the rounds
+check_match_result() {
+  local final result p a r s base rounds time sum
+  final=$(grep -E '^\[info\] Final score: ' "$LOG" | tail -1)
+  result=$(grep -E '^\[info\] Match result: ' "$LOG" | tail -1)
+  [ -n "$final" ] && [ -n "$result" ] || fail "$1: no final score or match result in the log"
+  echo "$1: $result"; echo "$1: $final"
+  [ "$(grep -c '^\[info\] Final score: ' "$LOG")" = 1 ] || fail "$1: the final score was computed more than once"
+  read -r base rounds time sum < <(sed -E 's/.*Final score: (-?[0-9]+) \+ (-?[0-9]+) \+ (-?[0-9]+) = (-?[0-9]+)$/\1 \2 \3 \4/' <<<"$final")
+  [ $((base + rounds + time)) = "$sum" ] || fail "$1: $base + $rounds + $time is not $sum"
+  read -r p a r s < <(sed -E 's/.*Match result: (-?[0-9]+) to (-?[0-9]+), ([0-9]+) round\(s\) won, ([0-9.]+) s left$/\1 \2 \3 \4/' <<<"$result")
+  # The rules page: the points difference x 100 (the bare difference when behind), 3,000 a round won (10,000 for
+  # all three), 10 a second left on the clock.
+  local want_base=$((p - a)); [ $want_base -lt 0 ] || want_base=$((want_base * 100))
+  local want_rounds=$((r * 3000)); [ "$r" != 3 ] || want_rounds=10000
+  local want_time; want_time=$(awk -v s="$s" 'BEGIN { printf "%.0f", s * 10 }')
+  [ "$base" = "$want_base" ] || fail "$1: base $base, but $p to $a gives $want_base"
+  [ "$rounds" = "$want_rounds" ] || fail "$1: rounds $rounds, but $r round(s) won gives $want_rounds"
+  [ "$time" = "$want_time" ] || fail "$1: time $time, but $s s left gives $want_time"
+  awk -v s="$s" 'BEGIN { exit !(s >= 0 && s <= 120) }' || fail "$1: $s s left on a 120 s clock"
+  # The match points and rounds won are the sums of the rounds' scores.
+  local scored player cpu won
+  scored=$(grep -E '^\[info\] Round scored: ' "$LOG" || true)
+  player=$(awk '/Round scored: player wins/ { t += $6 } END { print t + 0 }' <<<"$scored")
+  cpu=$(awk '/Round scored: CPU wins/ { t += $6 } END { print t + 0 }' <<<"$scored")
+  won=$(grep -c 'Round scored: player wins' <<<"$scored" || true)
+  echo "$1: rounds scored:"; sed 's/^/    /' <<<"$scored"
+  # Rounds 2 and 3 start by themselves after the round-end sequence: with time left, all three were played.
+  local count; count=$(grep -c . <<<"$scored" || true)
+  [ "$count" -le 3 ] || fail "$1: more than three rounds were scored"
+  awk -v s="$s" 'BEGIN { exit !(s > 0) }' && { [ "$count" = 3 ] || fail "$1: the match ended with $s s left after $count round(s)"; }
+  [ "$p $a $r" = "$player $cpu $won" ] || fail "$1: the match result $p to $a ($r won) is not the rounds' $player to $cpu ($won won)"
+  [ "$(grep -c 'Play with Bot' "$LOG")" -le 3 ] || fail "$1: more than three rounds were started"
+}

@@ -11,38 +11,6 @@ SCALE=${MATCH_PLAY_TIME_SCALE:-3}
 # Canvas rectangle of the score screen's panel (1120x940 in the middle of the canvas).
 PANEL="400 70 1120 940"
 
-# check_result NAME: the final score's parts follow from the match result, and the match result from the rounds
-check_result() {
-  local final result p a r s base rounds time sum
-  final=$(grep -E '^\[info\] Final score: ' "$LOG" | tail -1)
-  result=$(grep -E '^\[info\] Match result: ' "$LOG" | tail -1)
-  [ -n "$final" ] && [ -n "$result" ] || fail "$1: no final score or match result in the log"
-  echo "$1: $result"; echo "$1: $final"
-  [ "$(grep -c '^\[info\] Final score: ' "$LOG")" = 1 ] || fail "$1: the final score was computed more than once"
-  read -r base rounds time sum < <(sed -E 's/.*Final score: (-?[0-9]+) \+ (-?[0-9]+) \+ (-?[0-9]+) = (-?[0-9]+)$/\1 \2 \3 \4/' <<<"$final")
-  [ $((base + rounds + time)) = "$sum" ] || fail "$1: $base + $rounds + $time is not $sum"
-  read -r p a r s < <(sed -E 's/.*Match result: (-?[0-9]+) to (-?[0-9]+), ([0-9]+) round\(s\) won, ([0-9.]+) s left$/\1 \2 \3 \4/' <<<"$result")
-  # The rules page: the points difference x 100 (the bare difference when behind), 3,000 a round won (10,000 for
-  # all three), 10 a second left on the clock.
-  local want_base=$((p - a)); [ $want_base -lt 0 ] || want_base=$((want_base * 100))
-  local want_rounds=$((r * 3000)); [ "$r" != 3 ] || want_rounds=10000
-  local want_time; want_time=$(awk -v s="$s" 'BEGIN { printf "%.0f", s * 10 }')
-  [ "$base" = "$want_base" ] || fail "$1: base $base, but $p to $a gives $want_base"
-  [ "$rounds" = "$want_rounds" ] || fail "$1: rounds $rounds, but $r round(s) won gives $want_rounds"
-  [ "$time" = "$want_time" ] || fail "$1: time $time, but $s s left gives $want_time"
-  awk -v s="$s" 'BEGIN { exit !(s >= 0 && s <= 120) }' || fail "$1: $s s left on a 120 s clock"
-  # The match points and rounds won are the sums of the rounds' scores.
-  local scored player cpu won
-  scored=$(grep -E '^\[info\] Round scored: ' "$LOG" || true)
-  player=$(awk '/Round scored: player wins/ { t += $6 } END { print t + 0 }' <<<"$scored")
-  cpu=$(awk '/Round scored: CPU wins/ { t += $6 } END { print t + 0 }' <<<"$scored")
-  won=$(grep -c 'Round scored: player wins' <<<"$scored" || true)
-  echo "$1: rounds scored:"; sed 's/^/    /' <<<"$scored"
-  [ "$(grep -c . <<<"$scored")" -le 3 ] || fail "$1: more than three rounds were scored"
-  [ "$p $a $r" = "$player $cpu $won" ] || fail "$1: the match result $p to $a ($r won) is not the rounds' $player to $cpu ($won won)"
-  [ "$(grep -c 'Play with Bot' "$LOG")" -le 3 ] || fail "$1: more than three rounds were started"
-}
-
 # play_match NAME SEED [FAILS]: one autoplayed match from the first frame to the lobby; its final score in $FINAL
 play_match() {
   local name=$1 seed=$2 fails=${3:-0} started match
@@ -73,7 +41,7 @@ play_match() {
   sd=$(region_stddev "$OUT/$name-2-score.png" $PANEL)
   echo "$name: score screen panel stddev $sd"
   differs "$OUT/$name-1-round.png" "$OUT/$name-2-score.png" 0.02 || fail "$name: the score screen does not show"
-  check_result "$name"
+  check_match_result "$name"
   local n
   for n in $(seq "$fails"); do
     has_log_after 0 "Score submission attempt $n of $FINAL: failed: " || fail "$name: submission attempt $n did not fail"

@@ -2,10 +2,12 @@
 # The program starts, shows the splash then the menu; a screenshot proves the menu is drawn;
 # the real mouse clicks Play and the log shows the press.
 source "$(dirname "$0")/lib.sh"
+time_limit 120
 
 start_game splash --screenshot "$OUT/splash.png" --screenshot-at 0.8 --quit-after 1.0
 wait "$GAME_PID" || fail "splash run exited with an error"
 [ -s "$OUT/splash.png" ] || fail "no splash screenshot"
+check_no_errors
 
 start_game menu --screenshot "$OUT/menu.png" --screenshot-at 3.2
 wait_log "Screenshot saved" 60
@@ -26,6 +28,7 @@ xdotool keydown --window "$wid" F11; sleep 0.15; xdotool keyup --window "$wid" F
 click_canvas 960 890
 wait_log "Play pressed" 20
 wait_log "Lobby shown" 20
+check_no_errors
 stop_game
 grep -q "First frame drawn" "$OUT/menu.log" && grep "First frame drawn" "$OUT/menu.log"
 echo "PASS menu-smoke"

@@ -3,6 +3,7 @@
 # and the haptics switch clicked, SAVE keeps the values; Esc opens and closes the panel; a message pop-up opens
 # and Esc closes it; a yes/no question is answered with the mouse.
 source "$(dirname "$0")/lib.sh"
+time_limit 120
 
 # press_key NAME: holds the key for a few frames (a press and release inside one frame is not seen)
 press_key() { xdotool keydown "$1"; sleep 0.15; xdotool keyup "$1"; }
@@ -52,5 +53,6 @@ click_canvas 1160 677
 sleep 1
 shot answered
 moved question answered || fail "answering did not close the question"
+check_no_errors
 stop_game
 echo "PASS shell-play"
