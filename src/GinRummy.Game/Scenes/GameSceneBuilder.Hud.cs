@@ -49,11 +49,11 @@ public static partial class GameSceneBuilder
     /// <summary>The match clock at the top centre, with its warning, countdown and time-up labels.</summary>
     private static timereffect BuildClock(Node hud, CanvasGroup gameclick)
     {
-        var box = Ui.Rect(hud, "Clock", PanelColor, -270, -30, 290, 96, Ui.TopRight, corner: 30);
+        var box = Ui.Rect(hud, "Clock", PanelColor, -270, -30, 310, 96, Ui.TopRight, corner: 30);
         box.node.pivot = Ui.TopRight;
         var clock = box.node.AddComponent<timereffect>();
-        clock.timericon = Ui.Rect(box.node, "ClockIcon", Theme.TextLight, 56, 0, 60, 60, Ui.Left, sprite: "Icons/clock");
-        clock.timeText = Ui.Label(box.node, "TimeText", "02:00", 58, Theme.TextLight, 40, 0, 180, 90, bold: true);
+        clock.timericon = Ui.Rect(box.node, "ClockIcon", Theme.TextLight, 26, 0, 60, 60, Ui.Left, sprite: "Icons/clock");
+        clock.timeText = Ui.Label(box.node, "TimeText", "02:00", 58, Theme.TextLight, 45, 0, 190, 90, bold: true);
         clock.timeText.outlineColor = new Color(0, 0, 0, 0.5f);
         var warning = Ui.Label(hud, "Warning", "", 96, Theme.Gold, 0, 210, 1000, 140, bold: true);
         warning.outlineColor = new Color(0, 0, 0, 0.7f);
