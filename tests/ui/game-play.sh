@@ -9,11 +9,18 @@ time_limit 180
 
 SEED=${GAME_PLAY_SEED:-7}
 # Canvas points (1920x1080, top-left origin): the pass button, the stock, the discard pile,
-# and a point on the hand's leftmost card (its part left of the card that overlaps it).
+# and points on the hand's two leftmost cards (their parts left of the card that overlaps each).
 PASS_BUTTON="1400 500"; STOCK="810 500"; PILE="1110 500"; FIRST_CARD="393 960"
+SECOND_CARD="513 930"
 
 # moved A B: the two screenshots differ visibly
 moved() { differs "$OUT/$1.png" "$OUT/$2.png"; }
+# lifted A B: the hand's part of the two screenshots differs (a card rose or sank)
+lifted() {
+  local g; g=$(crop_geometry 300 700 1300 380)
+  convert "$OUT/$1.png" -crop "$g" +repage "$OUT/hand-a.png"; convert "$OUT/$2.png" -crop "$g" +repage "$OUT/hand-b.png"
+  differs "$OUT/hand-a.png" "$OUT/hand-b.png" 0.01
+}
 # last_card TEXT MARK: the card named in the last line after MARK that contains TEXT ("Stock: 7S drawn ..." gives 7S)
 last_card() { log_after "$2" | grep -F -- "$1" | tail -1 | sed -E 's/.*: ([0-9TJQKA][CDHS]) .*/\1/'; }
 
@@ -81,7 +88,8 @@ echo "the bot discarded $bot_discard"
 sleep 1.5
 
 # Turn 2: take the bot's discard by clicking the pile, then select a card with a tap and throw it with a tap on the
-# pile. The card just taken may not be thrown back, so the leftmost card is used unless it is that card.
+# pile. The card just taken may not be thrown back (it stays down when tapped), so the second card is used when the
+# leftmost one does not rise.
 mark=$(log_mark)
 click_until $PILE "taken into PlayerHand" 4 3
 taken=$(last_card "taken into PlayerHand" "$mark")
@@ -90,18 +98,20 @@ echo "human took $taken from the discard pile"
 sleep 1.2
 screen_shot "$OUT/game-5-taken.png"
 mark=$(log_mark)
-for n in 1 2 3 4; do
-  card=$FIRST_CARD
-  [ $n -le 2 ] || card="513 930"   # the second card, should the first be the one just taken
-  click_canvas $card; sleep 0.5
-  if [ $n = 1 ]; then
-    screen_shot "$OUT/game-6-selected.png"
-    moved game-5-taken game-6-selected || fail "tapping a card of the hand did not lift it"
-  fi
+selected=""
+for card in "$FIRST_CARD" "$SECOND_CARD"; do
+  click_canvas $card; sleep 0.6
+  screen_shot "$OUT/game-6-selected.png"
+  if lifted game-5-taken game-6-selected; then selected=$card; break; fi
+  echo "the card at canvas $card stayed down (the card just taken is there)"
+done
+[ -n "$selected" ] || fail "tapping a card of the hand did not lift it"
+has_log_after "$mark" "discarded" && fail "a tap on a card of the hand threw it at once"
+for n in 1 2 3; do
   click_canvas $PILE
   poll_log_after "$mark" "discarded" 3 && break
-  [ $n != 4 ] || fail "tapping a card and then the discard pile never discarded it"
-  echo "the tap discard was not taken (attempt $n)"; sleep 1
+  [ $n != 3 ] || fail "tapping the discard pile with a card selected never discarded it"
+  echo "the tap on the pile was not taken (attempt $n)"; sleep 1
 done
 tapped=$(last_card discarded "$mark")
 [ "$tapped" != "$taken" ] || fail "the card just taken from the discard pile ($taken) was thrown back"
