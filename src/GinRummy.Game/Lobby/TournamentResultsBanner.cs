@@ -6,12 +6,13 @@ namespace GinRummy.Game.Lobby;
 /// <summary>
 /// The platform's results banner, shown over whatever scene is in view when a score was not accepted: the
 /// event, the score and the reason, with a note that the game retries. A new request refreshes the one banner
-/// (there is never more than one); it fades out <see cref="HoldSeconds"/> after the latest request.
+/// (there is never more than one); it fades out <see cref="HoldSeconds"/> after the latest request, or
+/// <see cref="AcceptedHoldSeconds"/> after the platform has accepted the score (it then says so).
 /// </summary>
 public sealed class TournamentResultsBanner : Component
 {
     public const string NodeName = "TournamentResults";
-    public const float HoldSeconds = 4f;
+    public const float HoldSeconds = 4f, AcceptedHoldSeconds = 1.5f;
 
     public Text? title, detail;
     public CanvasGroup? group;
@@ -34,6 +35,15 @@ public sealed class TournamentResultsBanner : Component
             banner.group.alpha = 1;
         }
         return banner;
+    }
+
+    /// <summary>A banner on the canvas (none: nothing to do) now says the score was accepted, and leaves soon.</summary>
+    public static void MarkAccepted(Node canvas, int score)
+    {
+        var banner = canvas.FindChild(NodeName)?.GetComponent<TournamentResultsBanner>();
+        if (banner == null || banner.IsDestroyed || banner.fading) return;
+        if (banner.detail != null) banner.detail.text = $"Accepted: your score {LobbyWidgets.Score(score)} is in.";
+        banner.lastShown = banner.Engine.Time.unscaledTime - (HoldSeconds - AcceptedHoldSeconds);
     }
 
     protected override void Update()

@@ -59,7 +59,7 @@ public sealed partial class LocalCompetitionPlatform
                     Log.Info($"Competition platform: score {value} recorded for match {match.Id}" +
                              (entrant.HasValue ? $" against {entrant.Value}" : "") +
                              (won == null ? ", waiting for the entrant." : won.Value ? ", won." : ", not won."));
-                    Succeed(onSuccess);
+                    Succeed(onSuccess, value);
                     return;
                 }
             }
@@ -73,7 +73,7 @@ public sealed partial class LocalCompetitionPlatform
         if (match.Status == MatchStatus.Submitted && match.Score == value)
         {
             Log.Info($"Competition platform: score {value} for match {match.Id} was already recorded.");
-            Succeed(onSuccess);
+            Succeed(onSuccess, value);
         }
         else if (match.Status == MatchStatus.Submitted)
         {
@@ -124,10 +124,14 @@ public sealed partial class LocalCompetitionPlatform
         if (current?.Id == id) current = GetMatch(id) ?? current;
     }
 
-    private void Succeed(Action onSuccess)
+    private void Succeed(Action onSuccess, int value)
     {
         LastSubmissionFailure = null;
-        mainThread.Post(() => onSuccess?.Invoke());
+        mainThread.Post(() =>
+        {
+            onSuccess?.Invoke();
+            ScoreAccepted?.Invoke(value);
+        });
     }
 
     /// <summary>The reason of the latest refused submission, or null when none was refused since the last success.</summary>

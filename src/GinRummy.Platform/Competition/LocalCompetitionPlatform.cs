@@ -75,6 +75,9 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     /// <summary>Raised (on the main thread) when the tournament results are to be shown, with the match (if any) and the score.</summary>
     public event Action<Match?, int>? ResultsRequested;
 
+    /// <summary>Raised (on the main thread) after a submission succeeded, with the accepted score.</summary>
+    public event Action<int>? ScoreAccepted;
+
     /// <summary>Raised (on the main thread) when the game has ended a match's replay.</summary>
     public event Action<Match>? ReplayEnded;
 

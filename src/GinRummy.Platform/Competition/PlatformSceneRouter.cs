@@ -27,6 +27,7 @@ public sealed class PlatformSceneRouter
         platform.MenuRequested += () => engine.LoadScene(menuSceneName);
         platform.MatchStarted += OnMatchStarted;
         platform.ResultsRequested += OnResultsRequested;
+        platform.ScoreAccepted += score => { if (engine.ActiveScene is { } scene) TournamentResultsBanner.MarkAccepted(scene.Canvas, score); };
         engine.SceneLoaded += OnSceneLoaded;
     }
 

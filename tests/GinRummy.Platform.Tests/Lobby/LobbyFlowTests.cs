@@ -155,13 +155,29 @@ public class LobbyFlowTests
         var banner = h.Engine.ActiveScene!.Canvas.FindChild(TournamentResultsBanner.NodeName)!.GetComponent<TournamentResultsBanner>()!;
         Assert.Equal("Practice: Easy · your score 1,200", banner.title!.text);
         Assert.Equal($"Not accepted yet: {reason} Retrying…", banner.detail!.text);
-        Assert.Null(h.Submit(1200));
-        GameServices.Platform.DisplayTournamentResults(1200);   // a late request refreshes the same banner
+        GameServices.Platform.DisplayTournamentResults(1200);   // a second request refreshes the same banner
         h.Engine.Step(1f / 60f);
         Assert.Single(h.Engine.ActiveScene.Canvas.Children, c => c.name == TournamentResultsBanner.NodeName);
-        Assert.Equal("Waiting for the platform to accept it…", banner.detail.text);
 
-        h.Engine.Advance(TournamentResultsBanner.HoldSeconds + 1f);
+        Assert.Null(h.Submit(1200)); // accepted: the banner says so and leaves well before its usual hold
+        h.Engine.Step(1f / 60f);
+        Assert.Equal("Accepted: your score 1,200 is in.", banner.detail.text);
+        h.Engine.Advance(TournamentResultsBanner.AcceptedHoldSeconds + 0.6f);
+        Assert.Null(h.Engine.ActiveScene.Canvas.FindChild(TournamentResultsBanner.NodeName));
+    }
+
+    [Fact]
+    public void A_banner_without_an_acceptance_leaves_after_its_hold()
+    {
+        using var h = new LobbyHarness(Morning, options: new PlatformBootOptions { FailSubmissions = 3 });
+        h.OpenLobby().Play("practice-easy");
+        h.WaitForScene(SceneNames.Game);
+        h.Submit(1200);
+        GameServices.Platform!.DisplayTournamentResults(1200);
+        h.Engine.Step(1f / 60f);
+        h.Engine.Advance(TournamentResultsBanner.HoldSeconds - 0.5f);
+        Assert.NotNull(h.Engine.ActiveScene!.Canvas.FindChild(TournamentResultsBanner.NodeName));
+        h.Engine.Advance(1.5f);
         Assert.Null(h.Engine.ActiveScene.Canvas.FindChild(TournamentResultsBanner.NodeName));
     }
 }
