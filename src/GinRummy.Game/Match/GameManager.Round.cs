@@ -106,9 +106,20 @@ public sealed partial class GameManager
         SetGamePhase(GamePhase.GameEnded);
     }
 
-    /// <summary>Asks whether to leave the round; on yes the round is abandoned and the start screen shown.</summary>
+    /// <summary>A round is being dealt or played: there is something to leave.</summary>
+    public bool RoundInPlay => gamePhase is not (GamePhase.RoundEnded or GamePhase.GameEnded);
+
+    /// <summary>
+    /// Asks whether to leave the round; on yes the round is abandoned and the start screen shown. Between rounds (the
+    /// round-end sequence, the start and score screens) there is no round to leave and nothing is asked.
+    /// </summary>
     public void OnLeaveGame()
     {
+        if (!RoundInPlay)
+        {
+            Log.Info("Leave pressed with no round in play: nothing to leave.");
+            return;
+        }
         const string message = "Leave the current game? This will count as a loss.";
         if (decisionPopup != null) decisionPopup(message, ConfirmLeaveGame);
         else if (Shell.DecisionPopup.instance is { } popup) popup.Show(message, ConfirmLeaveGame, null);

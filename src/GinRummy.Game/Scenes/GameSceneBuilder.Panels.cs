@@ -16,6 +16,7 @@ public static partial class GameSceneBuilder
     {
         ShellAudioBuilder.Build(canvas, music: true);
         var settings = SettingsPanelBuilder.Build(canvas, onLeaveGame: gm.ConfirmLeaveGame);
+        settings.canLeaveGame = () => gm.RoundInPlay;
         clock.settingsobject = settings.node;
         UIManagerBuilder.Build(canvas);
         return RoundEndSceneParts.Build(overlays, gm, clock, settings);

@@ -48,6 +48,8 @@ public sealed partial class SettingsPamel : Component
     /// </summary>
     public Action? onLeaveGame;
     public Node? leaveButton;
+    /// <summary>Whether leaving makes sense now (a round in play); the leave button is shown only then. None: always.</summary>
+    public Func<bool>? canLeaveGame;
 
     /// <summary>The switch's look: track tinted by state, knob sliding between its two ends.</summary>
     public Image? toggleTrack;
@@ -131,7 +133,7 @@ public sealed partial class SettingsPamel : Component
         var inMatch = timereffect.instance != null;
         if (titleText != null) titleText.text = inMatch ? "PAUSED" : "SETTINGS";
         if (playButtonText != null) playButtonText.text = inMatch ? "RESUME" : "SAVE";
-        leaveButton?.SetActive(onLeaveGame != null);
+        leaveButton?.SetActive(onLeaveGame != null && (canLeaveGame?.Invoke() ?? true));
         if (canvasgroup != null)
         {
             canvasgroup.node.SetActive(true);

@@ -2,6 +2,7 @@ using GinRummy.Engine;
 using GinRummy.Game.Match;
 using GinRummy.Rules;
 using GinRummy.Game.Progression;
+using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
@@ -57,5 +58,28 @@ public sealed class FullMatchTests
         Assert.Equal(10, f.Gm.thisPlayerHand!.GetCardsFromZone().Count);
         Assert.Equal(10, f.Gm.otherPlayerHand!.GetCardsFromZone().Count);
         Assert.Empty(f.Parts.RoundEnd.Results);
+    }
+
+    [Fact]
+    public void Leaving_is_offered_only_while_a_round_is_in_play()
+    {
+        using var f = new RoundEndGameFixture(seed: 5, autoplay: false);
+        var settings = f.Engine.FindObjectOfType<SettingsPamel>(true)!;
+        var asked = new List<string>();
+        f.Gm.decisionPopup = (message, _) => asked.Add(message);
+        Assert.True(f.RunUntil(() => f.Gm.gamePhase == GamePhase.PassTakeDiscard, 10f));
+
+        f.Gm.OnLeaveGame();
+        settings.ShowSettings();
+        Assert.Single(asked);
+        Assert.True(settings.leaveButton!.activeSelf);
+        settings.closesettings();
+        f.Engine.Advance(1f);
+
+        f.Gm.ConfirmLeaveGame(); // between rounds: the start screen is up, nothing to leave
+        f.Gm.OnLeaveGame();
+        settings.ShowSettings();
+        Assert.Single(asked);
+        Assert.False(settings.leaveButton.activeSelf);
     }
 }
