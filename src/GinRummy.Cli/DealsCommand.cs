@@ -84,7 +84,7 @@ public sealed class DealsCommand : ICliCommand
 
     private static string? FindDailyEvent(string eventsPath, string? eventId, TextWriter error)
     {
-        var catalog = PlatformEventCatalog.Load(eventsPath);
+        var catalog = PlatformEventCatalog.Load(eventsPath).OrBuiltIn();
         foreach (var problem in catalog.Errors) error.WriteLine($"deals: {problem}");
         var dailies = catalog.Events.Where(e => e.Kind == PlatformEventKind.Daily).ToList();
         var chosen = eventId == null ? dailies.FirstOrDefault() : dailies.FirstOrDefault(e => e.Id == eventId);

@@ -28,7 +28,7 @@ public static class PlatformBoot
     public static LocalCompetitionPlatform Install(GameEngine engine, string dataFolder, PlatformBootOptions? options = null)
     {
         options ??= new PlatformBootOptions();
-        var catalog = PlatformEventCatalog.Load(options.EventsPath ?? DefaultEventsPath);
+        var catalog = PlatformEventCatalog.Load(options.EventsPath ?? DefaultEventsPath).OrBuiltIn();
         var platform = new LocalCompetitionPlatform(dataFolder, catalog, engine.Services.MainThread,
             () => engine.Services.Clock.UtcNow, options.SimulatedEntrantScore, options.Environment, options.SimulatedEntrant);
         if (options.FailSubmissions is { } n)

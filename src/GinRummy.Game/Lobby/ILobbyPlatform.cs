@@ -11,6 +11,9 @@ public interface ILobbyPlatform
     /// <summary>The events on offer, in the designer's order.</summary>
     IReadOnlyList<LobbyEvent> LobbyEvents { get; }
 
+    /// <summary>A line for the player about the events (the designer's file could not be used), or null.</summary>
+    string? EventsNotice => null;
+
     /// <summary>The player's profile as stored (an empty name: nobody has logged in yet).</summary>
     LobbyPlayer LobbyPlayer { get; }
 

@@ -135,6 +135,7 @@ public sealed class LobbyScreen : Component
             top += EventCard.Height + 18;
         }
         if (cards.Count == 0) Say("No events are on offer right now.");
+        else if (Platform.EventsNotice is { } notice) Say(notice);
     }
 
     private void ShowRecord()

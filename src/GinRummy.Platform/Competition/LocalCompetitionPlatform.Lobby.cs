@@ -14,6 +14,8 @@ public sealed partial class LocalCompetitionPlatform : ILobbyPlatform
 
     public IReadOnlyList<LobbyEvent> LobbyEvents => catalog.Events.Select(ToLobbyEvent).ToList();
 
+    public string? EventsNotice => catalog.UsesBuiltIn ? "The events file could not be used; the standard tables are offered." : null;
+
     public LobbyPlayer LobbyPlayer => new(profile.DisplayName, profile.AvatarIndex);
 
     public int AvatarCount => PackagedAvatars;

@@ -13,15 +13,45 @@ namespace GinRummy.Platform.Competition;
 /// "cash": false, "gameParameters": { "difficulty": 0 }, "description": "…" } ] }</c>. Ids are 1 to 40 lower-case
 /// letters, digits and dashes, unique; titles have at most 60 characters and the optional description at most 120;
 /// game parameter values are texts or integers; "difficulty" must be 0, 1 or 2.</para>
+/// <para>A file that yields no event at all (missing, unreadable, not JSON, every event broken) is replaced by the
+/// built-in tables (<see cref="BuiltInJson"/>: the three practice tables and the daily challenge), so the game stays
+/// playable; <see cref="UsesBuiltIn"/> then tells the lobby to say so.</para>
 /// </summary>
 public sealed partial class PlatformEventCatalog
 {
     private static readonly string[] EventFields = { "id", "title", "kind", "cash", "gameParameters", "description" };
 
-    private PlatformEventCatalog(IReadOnlyList<PlatformEvent> events, IReadOnlyList<string> errors)
+    /// <summary>The tables offered when the designer's file gives none.</summary>
+    public const string BuiltInJson = """
+        { "events": [
+          { "id": "practice-easy", "title": "Practice: Easy", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 0 },
+            "description": "A relaxed opponent. Learn the table at your own pace." },
+          { "id": "practice-medium", "title": "Practice: Medium", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 1 },
+            "description": "A steady opponent who keeps its melds together." },
+          { "id": "practice-hard", "title": "Practice: Hard", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 2 },
+            "description": "The toughest seat at the table. Every point counts." },
+          { "id": "daily-challenge", "title": "Daily Challenge", "kind": "daily", "cash": true, "gameParameters": { "difficulty": 1 },
+            "description": "Everyone gets the same deal today. Beat your rival's score." }
+        ] }
+        """;
+
+    private PlatformEventCatalog(IReadOnlyList<PlatformEvent> events, IReadOnlyList<string> errors, bool usesBuiltIn = false)
     {
         Events = events;
         Errors = errors;
+        UsesBuiltIn = usesBuiltIn;
+    }
+
+    /// <summary>True when the file gave no event and the built-in tables are offered instead.</summary>
+    public bool UsesBuiltIn { get; }
+
+    /// <summary>The catalog itself, or the built-in tables (keeping its errors) when it has no event.</summary>
+    public PlatformEventCatalog OrBuiltIn()
+    {
+        if (Events.Count > 0) return this;
+        var builtIn = Parse(BuiltInJson, "built-in events");
+        Log.Warning($"The events file gave no event; the {builtIn.Events.Count} built-in tables are offered instead.");
+        return new PlatformEventCatalog(builtIn.Events, Errors, usesBuiltIn: true);
     }
 
     /// <summary>The valid events, in file order.</summary>

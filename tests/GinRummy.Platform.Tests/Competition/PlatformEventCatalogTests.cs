@@ -38,6 +38,20 @@ public class PlatformEventCatalogTests
     }
 
     [Fact]
+    public void A_file_with_no_usable_event_gives_way_to_the_built_in_tables_which_match_the_shipped_file()
+    {
+        var broken = PlatformEventCatalog.Parse("{ broken", "f.json").OrBuiltIn();
+        var shipped = PlatformEventCatalog.Load(RepoFiles.Find("content/platform-events.json"));
+
+        Assert.True(broken.UsesBuiltIn);
+        Assert.StartsWith("f.json: not valid JSON", Assert.Single(broken.Errors));
+        Assert.Equal(shipped.Events.Select(e => (e.Id, e.Title, e.Kind, e.Cash, e.Description, string.Join(",", e.GameParameters))),
+            broken.Events.Select(e => (e.Id, e.Title, e.Kind, e.Cash, e.Description, string.Join(",", e.GameParameters))));
+        Assert.Same(shipped, shipped.OrBuiltIn()); // a usable file is kept, even with some events left out
+        Assert.False(shipped.UsesBuiltIn);
+    }
+
+    [Fact]
     public void Valid_events_are_kept_beside_a_broken_one_and_duplicates_are_named()
     {
         var catalog = PlatformEventCatalog.Parse("""
