@@ -82,4 +82,36 @@ public sealed class FullMatchTests
         Assert.Single(asked);
         Assert.False(settings.leaveButton.activeSelf);
     }
+
+    [Fact]
+    public void Esc_pauses_and_resumes_the_match_and_closes_an_open_question_first()
+    {
+        using var f = new RoundEndGameFixture(seed: 5, autoplay: false);
+        var settings = f.Engine.FindObjectOfType<SettingsPamel>(true)!;
+        Assert.True(f.RunUntil(() => f.Gm.gamePhase == GamePhase.PassTakeDiscard, 10f));
+        f.Clock.timerIsRunning = true;
+
+        f.Engine.Keyboard.Press(Key.Escape);
+        f.Engine.Advance(0.5f);
+        Assert.True(settings.isShown);
+        Assert.False(f.Clock.timerIsRunning);
+        var left = f.Clock.timeRemaining;
+        f.Engine.Advance(3f);
+        Assert.Equal(left, f.Clock.timeRemaining);
+
+        f.Engine.Keyboard.Press(Key.Escape);
+        f.Engine.Advance(1f);
+        Assert.False(settings.isShown);
+        Assert.True(f.Clock.timerIsRunning);
+
+        f.Gm.OnLeaveGame();
+        var popup = DecisionPopup.instance!;
+        f.Engine.Advance(0.5f);
+        Assert.True(popup.isOpen);
+        f.Engine.Keyboard.Press(Key.Escape);
+        f.Engine.Advance(1f);
+        Assert.False(popup.isOpen);
+        Assert.False(settings.isShown);
+        Assert.NotEqual(GamePhase.GameEnded, f.Gm.gamePhase); // Esc is "no": the round goes on
+    }
 }
