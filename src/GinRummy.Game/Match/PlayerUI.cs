@@ -43,13 +43,18 @@ public sealed class PlayerUI : Component
 
     /// <summary>
     /// With a stake: the bar's maximum is its points to win and the label reads "score / pointsToWin". The quick game's
-    /// default stake has no target (0): the label then shows the points alone, "12" rather than "12 / 0".
+    /// default stake has no target (0): the label then shows the points alone, "12" rather than "12 / 0", and the
+    /// bar is hidden.
     /// </summary>
     public void RefreshScoreText()
     {
         var bid = GameManager.instance?.bid;
         if (bid == null) return;
-        if (pointsSlider != null) pointsSlider.maxValue = bid.pointsToWin;
+        if (pointsSlider != null)
+        {
+            pointsSlider.maxValue = bid.pointsToWin;
+            pointsSlider.node.SetActive(bid.pointsToWin > 0); // no target, no progress to show
+        }
         if (scoreText != null) scoreText.text = bid.pointsToWin > 0 ? score + " / " + bid.pointsToWin : score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
