@@ -195,6 +195,20 @@ public sealed partial class GameEngine
     /// <summary>Root nodes in draw order: the active scene's, then those that survive scene loads.</summary>
     public IEnumerable<Node> Roots => (ActiveScene?.roots ?? (IEnumerable<Node>)Array.Empty<Node>()).Concat(persistentRoots);
 
+    /// <summary>How many roots <see cref="RootAt"/> reaches; with it the per-frame walks visit the roots without allocating.</summary>
+    internal int RootCount => (ActiveScene?.roots.Count ?? 0) + persistentRoots.Count;
+
+    /// <summary>The root at <paramref name="index"/> in <see cref="Roots"/> order.</summary>
+    internal Node RootAt(int index)
+    {
+        var sceneRoots = ActiveScene?.roots;
+        var n = sceneRoots?.Count ?? 0;
+        return index < n ? sceneRoots![index] : persistentRoots[index - n];
+    }
+
+    /// <summary>The component list in creation order; removed entries are null until the end of the step.</summary>
+    internal List<Component> ComponentList => components;
+
     internal void AddRoot(Node node)
     {
         if (ActiveScene != null) { ActiveScene.roots.Add(node); node.SetSceneRecursive(ActiveScene); }

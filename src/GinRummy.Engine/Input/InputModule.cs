@@ -177,7 +177,7 @@ public sealed class InputModule
     {
         Node? hit = null;
         var layer = int.MinValue;
-        foreach (var root in engine.Roots) Walk(root, world, true, 0, ref hit, ref layer);
+        for (var i = 0; i < engine.RootCount; i++) Walk(engine.RootAt(i), world, true, 0, ref hit, ref layer);
         return hit;
     }
 

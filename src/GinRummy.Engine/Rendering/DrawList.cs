@@ -10,22 +10,29 @@ namespace GinRummy.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    private readonly SortedDictionary<int, List<DrawCommand>> layers = new();
+    // The layers met so far, sorted by layer; kept (emptied) between frames so a steady frame allocates nothing.
+    private readonly List<int> layerKeys = new();
+    private readonly List<List<DrawCommand>> layerLists = new();
     private readonly List<DrawCommand> output = new();
 
     public IReadOnlyList<DrawCommand> Commands => output;
 
     public void Build(GameEngine engine)
     {
-        foreach (var l in layers.Values) l.Clear();
+        for (var i = 0; i < layerLists.Count; i++) layerLists[i].Clear();
         output.Clear();
-        foreach (var root in engine.Roots) Walk(root, 0, 1f, Vector4.Zero, Matrix3x2.Identity, 0);
-        foreach (var l in layers.Values) output.AddRange(l);
+        for (var i = 0; i < engine.RootCount; i++) Walk(engine.RootAt(i), 0, 1f, Vector4.Zero, Matrix3x2.Identity, 0);
+        for (var i = 0; i < layerLists.Count; i++) output.AddRange(layerLists[i]);
     }
 
     private List<DrawCommand> Layer(int layer)
     {
-        if (!layers.TryGetValue(layer, out var list)) layers[layer] = list = new List<DrawCommand>(256);
+        var i = layerKeys.BinarySearch(layer);
+        if (i >= 0) return layerLists[i];
+        i = ~i;
+        var list = new List<DrawCommand>(256);
+        layerKeys.Insert(i, layer);
+        layerLists.Insert(i, list);
         return list;
     }
 
@@ -81,8 +88,10 @@ public sealed class DrawList
         if (particles != null)
         {
             var list = Layer(layer);
-            foreach (var p in particles.Particles)
+            var ps = particles.Particles;
+            for (var i = 0; i < ps.Count; i++)
             {
+                var p = ps[i];
                 var m = Matrix3x2.CreateRotation(p.rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.position) * world;
                 list.Add(new DrawCommand
                 {

@@ -46,8 +46,9 @@ public abstract class LayoutGroup : Component
 
     internal static void RebuildAll(GameEngine engine)
     {
-        foreach (var g in engine.AllComponents<LayoutGroup>())
-            if (g.isActiveAndEnabled) g.Rebuild();
+        var components = engine.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { IsDestroyed: false, isActiveAndEnabled: true } g) g.Rebuild();
     }
 }
 
