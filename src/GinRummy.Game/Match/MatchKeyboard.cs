@@ -26,6 +26,9 @@ public sealed class MatchKeyboard : Component
     /// <summary>Index of the card under the cursor in the human's hand.</summary>
     public int cursorIndex;
 
+    /// <summary>The human's hand, refilled each frame so the per-frame checks allocate nothing.</summary>
+    private readonly List<Card> handCards = new();
+
     protected override void Start()
     {
         gameManager ??= GameManager.instance;
@@ -46,8 +49,8 @@ public sealed class MatchKeyboard : Component
         if (keys.GetKeyDown(Key.P) && gm.passButton is { } pass && pass.node.activeInHierarchy) pass.Press();
         if (keys.GetKeyDown(Key.K) && knockButton is { IsShown: true, gameBtn: { } knock }) knock.Press();
         if (keys.GetKeyDown(Key.S) && sortingButton != null && sortingButton.node.activeInHierarchy) sortingButton.Press();
-        var cards = gm.thisPlayerHand?.GetCardsFromZone();
-        if (cards == null || cards.Count == 0) { cursor?.SetActive(false); return; }
+        var cards = HandCards(gm);
+        if (cards.Count == 0) { cursor?.SetActive(false); return; }
         if (keys.GetKeyDown(Key.Left)) cursorIndex--;
         if (keys.GetKeyDown(Key.Right)) cursorIndex++;
         cursorIndex = Math.Clamp(cursorIndex, 0, cards.Count - 1);
@@ -57,17 +60,24 @@ public sealed class MatchKeyboard : Component
     protected override void LateUpdate()
     {
         if (cursor == null) return;
-        var cards = gameManager?.thisPlayerHand?.GetCardsFromZone();
-        var show = cards is { Count: > 0 } && gameManager!.playerturn && !gameManager.InputIsOff && gameManager.gamePhase != GamePhase.RoundEnded;
+        var cards = HandCards(gameManager);
+        var show = cards.Count > 0 && gameManager!.playerturn && !gameManager.InputIsOff && gameManager.gamePhase != GamePhase.RoundEnded;
         cursor.SetActive(show);
         if (!show) return;
-        var card = cards![Math.Clamp(cursorIndex, 0, cards.Count - 1)];
+        var card = cards[Math.Clamp(cursorIndex, 0, cards.Count - 1)];
         var p = card.node.position;
         var angle = card.node.WorldRotationZ * MathF.PI / 180f;
         // Just above the card's top edge, following its tilt.
         var up = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * (Constants.CARD_HEIGHT * 0.5f + 30f) * card.node.lossyScale.Y;
         cursor.position = new Vector3(p.X + up.X, p.Y + up.Y, 0);
         cursor.localEulerAngles = new Vector3(0, 0, card.node.WorldRotationZ + 90);
+    }
+
+    private List<Card> HandCards(GameManager? gm)
+    {
+        if (gm?.thisPlayerHand is { } hand) hand.GetCardsFromZone(handCards);
+        else handCards.Clear();
+        return handCards;
     }
 
     private bool Paused => settings is { isShown: true };

@@ -45,12 +45,20 @@ public abstract class DropZone : Component, IDropHandler
     public List<Card> GetCardsFromZone()
     {
         var cards = new List<Card>(node.childCount);
-        foreach (var child in node.Children)
-        {
-            var card = child.GetComponent<Card>();
-            if (card != null) cards.Add(card);
-        }
+        GetCardsFromZone(cards);
         return cards;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the container's card children, in child order, without allocating.</summary>
+    public void GetCardsFromZone(List<Card> into)
+    {
+        into.Clear();
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var card = children[i].GetComponent<Card>();
+            if (card != null) into.Add(card);
+        }
     }
 
     /// <summary>A card arriving after a flight: drop sound, it becomes a child keeping its place and takes the container's scale in 0.25 s.</summary>
