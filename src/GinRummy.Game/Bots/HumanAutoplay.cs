@@ -62,8 +62,11 @@ public sealed class HumanAutoplay : Component
         scheduledFor = key;
         var delay = thinkingSeconds != null ? Math.Max(0f, thinkingSeconds())
             : fast ? GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
-        pending = new Match.Timer(delay, () => Act(key));
+        pending = Schedule(delay, key);
     }
+
+    // Kept out of Update: a lambda there would make every frame allocate the closure of its captured key.
+    private Match.Timer Schedule(float delay, (GamePhase Phase, int Turn) key) => new(delay, () => Act(key));
 
     /// <summary>
     /// The tutorial's play button on a first launch, the start screen's button after a round was left, the score
