@@ -95,7 +95,13 @@ public sealed class ProfileBox : Component
         if (nameField != null && !keepName) nameField.text = player.DisplayName;
         if (avatarPicture != null) avatarPicture.sprite = player.AvatarSprite;
         if (headerAvatar != null) headerAvatar.sprite = player.AvatarSprite;
-        if (headerName != null) headerName.text = player.DisplayName.Length > 0 ? player.DisplayName : "Guest";
+        if (headerName != null)
+        {
+            // The chip shrinks a long name down to its smallest size, then cuts it short rather than spill out.
+            var shown = player.DisplayName.Length > 0 ? player.DisplayName : "Guest";
+            headerName.text = LobbyWidgets.Fit(shown, headerName.minFontSize, headerName.bold, headerName.node.rectSize.X,
+                Engine.Services.TextMeasurer);
+        }
         for (var i = 0; i < avatarChoices.Count; i++)
             avatarChoices[i].node.FindChild("Selected")?.SetActive(i == player.AvatarIndex);
     }

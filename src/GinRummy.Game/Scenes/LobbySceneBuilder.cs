@@ -56,7 +56,8 @@ public static class LobbySceneBuilder
         var chip = LobbyWidgets.Box(bar.node, "PlayerChip", LobbyTheme.CardRaised, 1540, 20, 340, 72, 36);
         profile.headerAvatar = LobbyWidgets.Avatar(chip.node, "Avatar", LobbyAssets.Avatar(0), 6, 6, 60, LobbyTheme.Gold);
         LobbyWidgets.Label(chip.node, "Caption", "PLAYING AS", 16, LobbyTheme.Muted, 82, 10, 240, 22, bold: true);
-        profile.headerName = LobbyWidgets.Label(chip.node, "Name", "", 28, LobbyTheme.Text, 82, 32, 240, 34, bold: true);
+        profile.headerName = LobbyWidgets.Label(chip.node, "Name", "", 28, LobbyTheme.Text, 82, 32, 236, 34, bold: true);
+        profile.headerName.minFontSize = 20;
     }
 
     private static void BuildProfile(Node canvas, ProfileBox profile)

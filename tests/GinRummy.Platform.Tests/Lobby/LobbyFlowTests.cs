@@ -79,6 +79,17 @@ public class LobbyFlowTests
         Assert.Equal("Ana Lee", h.Platform.Profile.DisplayName);
         Assert.Equal(("Ana Lee", "Ana Lee", "Saved."), (box.nameField.text, box.headerName.text, box.message.text));
 
+        h.Click(box.nameField.node);              // the longest name is kept whole; the header's chip cuts it short
+        box.nameField.text = "";
+        h.TypeAndEnter(new string('W', 24));
+        Assert.Equal(new string('W', 24), h.Platform.Profile.DisplayName);
+        Assert.EndsWith("…", box.headerName.text);
+        Assert.True(h.Engine.Services.TextMeasurer.Measure(box.headerName.text, box.headerName.minFontSize, true).X
+            <= box.headerName.node.rectSize.X);
+        box.nameField.text = "Ana Lee";
+        h.Click(box.saveButton!.node);
+        Assert.Equal("Ana Lee", box.headerName.text);
+
         h.Click(box.nameField.node);
         h.TypeAndEnter(new string('x', 18));     // 25 characters
         Assert.Equal("The display name may have at most 24 characters.", box.message.text);
