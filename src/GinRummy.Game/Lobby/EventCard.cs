@@ -6,7 +6,7 @@ namespace GinRummy.Game.Lobby;
 
 /// <summary>
 /// One event's card in the lobby: its Play button and, for a daily event, the time left until the next day's
-/// deal (by the engine's clock, in UTC), refreshed every frame.
+/// deal (by the engine's clock, in UTC) under it, refreshed every frame.
 /// </summary>
 public sealed class EventCard : Component
 {
@@ -16,14 +16,17 @@ public sealed class EventCard : Component
     public Button? playButton;
     public Text? countdown;
 
-    /// <summary>"New deal in 5 h 12 min": the time from <paramref name="utcNow"/> to the next UTC midnight.</summary>
+    /// <summary>Caption above the daily event's <see cref="Countdown"/>.</summary>
+    public const string CountdownCaption = "NEW DEAL IN";
+
+    /// <summary>"5 h 12 min" (or "12 min" in the last hour): the time from <paramref name="utcNow"/> to the next UTC midnight, rounded up.</summary>
     public static string Countdown(DateTime utcNow)
     {
         var left = utcNow.Date.AddDays(1) - utcNow;
         var minutes = Math.Max(1, (int)Math.Ceiling(left.TotalMinutes));
         return minutes >= 60
-            ? string.Create(CultureInfo.InvariantCulture, $"New deal in {minutes / 60} h {minutes % 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"New deal in {minutes} min");
+            ? string.Create(CultureInfo.InvariantCulture, $"{minutes / 60} h {minutes % 60:00} min")
+            : string.Create(CultureInfo.InvariantCulture, $"{minutes} min");
     }
 
     protected override void Update()
@@ -62,11 +65,13 @@ public sealed class EventCard : Component
         about.minFontSize = 18;
         if (daily)
         {
-            card.countdown = LobbyWidgets.Label(n, "Countdown", Countdown(list.Engine.Services.Clock.UtcNow), 19, LobbyTheme.Gold,
-                556, 140, 184, 28, TextAnchor.MiddleCenter);
+            // Under the Play button, in two lines: a one-line "New deal in …" had to shrink to an unreadable size there.
+            LobbyWidgets.Label(n, "CountdownCaption", CountdownCaption, 16, LobbyTheme.Muted, 556, 112, 184, 22, TextAnchor.MiddleCenter, bold: true);
+            card.countdown = LobbyWidgets.Label(n, "Countdown", Countdown(list.Engine.Services.Clock.UtcNow), 24, LobbyTheme.Gold,
+                556, 134, 184, 32, TextAnchor.MiddleCenter, bold: true);
         }
 
-        card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, daily ? 40 : 51, 164, 80,
+        card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, daily ? 22 : 51, 164, 80,
             fontSize: 38, textColor: daily ? LobbyTheme.Backdrop : LobbyTheme.Text, icon: "Icons/play");
         return card;
     }

@@ -19,4 +19,15 @@ public class LobbyWidgetsTests
         Assert.Equal(shown, fitted);
         Assert.True(fitted.Length <= 2 || new ApproximateTextMeasurer().Measure(fitted, 20, true).X <= width);
     }
+
+    [Theory]
+    [InlineData("2026-05-17T09:30:00", "14 h 30 min")]
+    [InlineData("2026-05-17T00:00:00", "24 h 00 min")]   // a whole day at midnight
+    [InlineData("2026-05-17T22:59:30", "1 h 01 min")]    // part of a minute counts as a minute
+    [InlineData("2026-05-17T23:00:01", "1 h 00 min")]
+    [InlineData("2026-05-17T23:01:00", "59 min")]  
+    [InlineData("2026-05-17T23:59:59", "1 min")]         // never "0 min"
+    public void The_daily_countdown_runs_to_the_next_utc_midnight(string utcNow, string shown) =>
+        Assert.Equal(shown, EventCard.Countdown(DateTime.Parse(utcNow, System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal)));
 }
