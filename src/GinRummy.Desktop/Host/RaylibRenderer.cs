@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GinRummy.Engine;
 using GinRummy.Engine.Rendering;
 using GinRummy.Engine.UI;
@@ -16,7 +17,8 @@ namespace GinRummy.Desktop.Host;
 public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold)
 {
     private readonly HashSet<string> missing = new();
-    private readonly List<string> lines = new();
+    // Each label's lines, fitted size and line widths, laid out again only when its text or layout settings change.
+    private readonly ConditionalWeakTable<UText, TextLayout> layouts = new();
 
     public float Scale = 1f;
     public Vector2 Offset = Vector2.Zero;
@@ -157,8 +159,9 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
         if (string.IsNullOrEmpty(t.text)) return;
         var font = t.bold ? bold : regular;
         var (_, sy, rot, _) = Decompose(c.world);
-        var size = t.fontSize;
-        Layout(font, t, c.w, c.h, ref size);
+        var layout = LayoutOf(font, t, c.w, c.h);
+        var lines = layout.lines;
+        var size = layout.size;
         var spacing = size * 0.02f;
         var lineHeight = size * 1.15f * t.lineSpacing;
         var blockHeight = lineHeight * lines.Count;
@@ -173,7 +176,7 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
         var outline = t.outlineColor.a > 0 ? ToRay(t.outlineColor with { a = t.outlineColor.a * c.color.a }) : default;
         for (var i = 0; i < lines.Count; i++)
         {
-            var lineW = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            var lineW = layout.widths[i];
             var lx = (c.w - lineW) * ah;
             var ly = (c.h - blockHeight) * av + i * lineHeight + (lineHeight - size) / 2;
             var local = new Vector2(c.x + lx, c.y + c.h - ly);
@@ -191,8 +194,42 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
         }
     }
 
+    /// <summary>The label's layout for this box, from the cache while the text and its settings are the same.</summary>
+    private TextLayout LayoutOf(Font font, UText t, float width, float height)
+    {
+        var layout = layouts.GetOrCreateValue(t);
+        if (layout.Matches(t, width, height)) return layout;
+        layout.Remember(t, width, height);
+        var size = t.fontSize;
+        Layout(font, t, width, height, ref size, layout.lines);
+        layout.size = size;
+        layout.widths.Clear();
+        foreach (var l in layout.lines) layout.widths.Add(Raylib.MeasureTextEx(font, l, size, size * 0.02f).X);
+        return layout;
+    }
+
+    private sealed class TextLayout
+    {
+        public readonly List<string> lines = new();
+        public readonly List<float> widths = new();
+        public float size;
+        private string? text;
+        private float fontSize, minFontSize, lineSpacing, width, height;
+        private bool bold, wrap, bestFit, valid;
+
+        public bool Matches(UText t, float w, float h) =>
+            valid && string.Equals(text, t.text, StringComparison.Ordinal) && fontSize == t.fontSize && minFontSize == t.minFontSize
+            && lineSpacing == t.lineSpacing && bold == t.bold && wrap == t.wrap && bestFit == t.bestFit && width == w && height == h;
+
+        public void Remember(UText t, float w, float h)
+        {
+            (text, fontSize, minFontSize, lineSpacing, bold, wrap, bestFit) = (t.text, t.fontSize, t.minFontSize, t.lineSpacing, t.bold, t.wrap, t.bestFit);
+            (width, height, valid) = (w, h, true);
+        }
+    }
+
     /// <summary>Splits the text into lines (explicit breaks, then word wrap) and shrinks it for best fit.</summary>
-    private void Layout(Font font, UText t, float width, float height, ref float size)
+    private static void Layout(Font font, UText t, float width, float height, ref float size, List<string> lines)
     {
         while (true)
         {
