@@ -68,12 +68,11 @@ public sealed partial class DesktopHost(HostOptions options)
             if (engine.targetFrameRate != targetFps) { targetFps = engine.targetFrameRate; Raylib.SetTargetFPS(targetFps); }
             HandleWindowKeys();
             HandleFocus();
-            var cost = Stopwatch.StartNew();
+            var costStart = Stopwatch.GetTimestamp();
             FeedInput();
             StepGame(Raylib.GetFrameTime());
             drawList.Build(engine);
-            cost.Stop();
-            if (options.Profile) frameCosts.Add(cost.Elapsed.TotalMilliseconds);
+            if (options.Profile) frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
             assets.Update();
 
             Raylib.BeginDrawing();
