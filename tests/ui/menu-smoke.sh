@@ -17,10 +17,16 @@ echo "menu screenshot: stddev $sd, difference from splash $diff"
 awk -v s="$sd" 'BEGIN { exit !(s > 0.05) }' || fail "menu screenshot is blank"
 awk -v d="$diff" 'BEGIN { exit !(d > 0.02) }' || fail "menu screenshot looks like the splash"
 
-# Esc never quits the program; F11 toggles fullscreen
+# Esc never quits the program: in the menu it opens the settings panel, and a second Esc closes it; F11 toggles fullscreen
 wid=$(window_id)
-xdotool keydown --window "$wid" Escape; sleep 0.15; xdotool keyup --window "$wid" Escape; sleep 0.5
+screen_shot "$OUT/menu-before-esc.png"
+xdotool keydown --window "$wid" Escape; sleep 0.15; xdotool keyup --window "$wid" Escape; sleep 1
 kill -0 "$GAME_PID" 2>/dev/null || fail "Esc closed the program"
+screen_shot "$OUT/menu-settings.png"
+differs "$OUT/menu-before-esc.png" "$OUT/menu-settings.png" 0.02 || fail "Esc did not open the settings panel"
+xdotool keydown --window "$wid" Escape; sleep 0.15; xdotool keyup --window "$wid" Escape; sleep 1
+screen_shot "$OUT/menu-settings-closed.png"
+differs "$OUT/menu-settings.png" "$OUT/menu-settings-closed.png" 0.02 || fail "a second Esc did not close the settings panel"
 xdotool keydown --window "$wid" F11; sleep 0.15; xdotool keyup --window "$wid" F11
 wait_log "Fullscreen toggled" 10
 xdotool keydown --window "$wid" F11; sleep 0.15; xdotool keyup --window "$wid" F11; sleep 0.5

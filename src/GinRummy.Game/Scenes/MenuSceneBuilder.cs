@@ -5,7 +5,10 @@ using GinRummy.Game.Util;
 
 namespace GinRummy.Game.Scenes;
 
-/// <summary>Builds the main menu: backdrop, title with the card fan, the player's name and the Play button.</summary>
+/// <summary>
+/// Builds the main menu: backdrop, title with the card fan, the player's name, the settings button (Esc opens the
+/// panel too) and the Play button.
+/// </summary>
 public static class MenuSceneBuilder
 {
     public static void Build(Scene scene)
@@ -36,6 +39,10 @@ public static class MenuSceneBuilder
 
         ShellAudioBuilder.Build(canvas, music: true);
         UIManagerBuilder.Build(canvas);
+        // Music, sound and haptics are set from the menu too: the gear in the header, or Esc.
+        var settings = SettingsPanelBuilder.Build(canvas, openOnEscape: true);
+        var gear = ShellUi.IconButton(header.node, "SettingsButton", "Icons/settings", -80, 0, 86, ShellUi.Secondary, Ui.Right);
+        gear.onClick.AddListener(settings.ShowSettings);
 
         var manager = new Node("MenuManager", canvas).AddComponent<MenuManager>();
         manager.nametext = name;
