@@ -9,7 +9,8 @@ namespace GinRummy.Game.Lobby;
 /// The lobby's controller. When the scene starts it lays out the platform's events (one card with a Play button
 /// each), the player's totals and recent results, and fades in from black. Play and Back fade to black first and
 /// then hand over to the platform (start the event / leave the platform), which loads the next scene; Escape
-/// works as Back unless the name is being typed. While a hand-over runs, further presses are ignored. Without a lobby platform it says so and only Back works.
+/// works as Back unless the name is being typed. A name still being typed when Play or Back is pressed ends its edit
+/// (and is stored when valid) first. While a hand-over runs, further presses are ignored. Without a lobby platform it says so and only Back works.
 /// </summary>
 public sealed class LobbyScreen : Component
 {
@@ -103,6 +104,8 @@ public sealed class LobbyScreen : Component
     private void HandOver(Action then)
     {
         handingOver = true;
+        // A name still being typed is kept as if Enter had been pressed, rather than lost with the scene.
+        if (Engine.FindObjectOfType<ProfileBox>()?.nameField is { isFocused: true } field) field.EndEdit();
         SetButtons(false);
         if (cover == null) { then(); return; }
         cover.node.SetActive(true);

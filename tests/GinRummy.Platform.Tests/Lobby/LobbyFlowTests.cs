@@ -116,6 +116,23 @@ public class LobbyFlowTests
     }
 
     [Fact]
+    public void A_name_still_being_typed_when_play_is_pressed_is_stored_before_the_match_starts()
+    {
+        using var h = new LobbyHarness(Morning);
+        var lobby = h.OpenLobby();
+        var box = h.Engine.FindObjectOfType<ProfileBox>()!;
+        h.Click(box.nameField!.node);
+        foreach (var c in "Bo Diaz") h.Engine.Keyboard.Type(c);
+        h.Engine.Step(1f / 60f);
+        Assert.True(box.nameField.isFocused);
+
+        h.Click(lobby.Cards[0].playButton!.node);
+        Assert.False(box.nameField.isFocused);
+        Assert.Equal("Bo Diaz", h.Platform.Profile.DisplayName);
+        h.WaitForScene(SceneNames.Game);
+    }
+
+    [Fact]
     public void Daily_challenge_deals_identical_orders_to_two_players_on_two_data_folders_and_new_ones_the_next_day()
     {
         int[][] PlayDaily(DateTime utcNow)
