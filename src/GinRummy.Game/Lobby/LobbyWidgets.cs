@@ -76,17 +76,8 @@ public static class LobbyWidgets
     /// The text as it fits in <paramref name="width"/> at <paramref name="fontSize"/>: whole when it fits, else cut
     /// at the end with "…" (at least one character is kept).
     /// </summary>
-    public static string Fit(string text, float fontSize, bool bold, float width, ITextMeasurer measurer)
-    {
-        if (measurer.Measure(text, fontSize, bold).X <= width) return text;
-        var runes = text.EnumerateRunes().ToList();
-        for (var keep = runes.Count - 1; keep > 1; keep--)
-        {
-            var cut = string.Concat(runes.Take(keep).Select(r => r.ToString())).TrimEnd() + "…";
-            if (measurer.Measure(cut, fontSize, bold).X <= width) return cut;
-        }
-        return (runes.Count > 0 ? runes[0].ToString() : "") + "…";
-    }
+    public static string Fit(string text, float fontSize, bool bold, float width, ITextMeasurer measurer) =>
+        measurer.FitWithEllipsis(text, fontSize, bold, width);
 
     /// <summary>A score as shown everywhere in the lobby: whole number with group separators.</summary>
     public static string Score(int value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -65,9 +65,12 @@ public sealed class PlayerUI : Component
         RefreshScoreText();
     }
 
+    /// <summary>Shows the seat's name; one too long for the panel even at the label's smallest size ends in "…".</summary>
     public void RefreshPlayerName(string nickname)
     {
-        if (playerName != null) playerName.text = nickname;
+        if (playerName == null) return;
+        var size = playerName.bestFit ? playerName.minFontSize : playerName.fontSize;
+        playerName.text = Engine.Services.TextMeasurer.FitWithEllipsis(nickname ?? "", size, playerName.bold, playerName.node.rectSize.X);
     }
 
     /// <summary>Shows avatar <paramref name="avatarID"/> ("Avatars/" + id).</summary>

@@ -26,6 +26,8 @@ public static partial class GameSceneBuilder
         var ring = Ui.Rect(panel.node, "AvatarRing", Theme.Gold, 12, 0, 104, 104, Ui.Left, corner: 52);
         ui.playerAvatar = Ui.Rect(ring.node, "Avatar", Color.white, 0, 0, 94, 94, corner: 47, sprite: "Avatars/" + avatar);
         ui.playerName = Ui.Label(panel.node, "Name", label, 36, Theme.TextLight, 136, 26, 250, 50, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left);
+        ui.playerName.bestFit = true;
+        ui.playerName.minFontSize = 24;
         ui.scoreText = Ui.Label(panel.node, "Score", "0 / 0", 28, Theme.Gold, 136, -14, 250, 40, TextAnchor.MiddleLeft, anchor: Ui.Left);
         var sliderNode = Ui.Rect(panel.node, "Points", new Color(1, 1, 1, 0.15f), 136, -44, 240, 14, Ui.Left, corner: 7).node;
         var slider = sliderNode.AddComponent<Slider>();

@@ -114,4 +114,19 @@ public sealed class FullMatchTests
         Assert.False(settings.isShown);
         Assert.NotEqual(GamePhase.GameEnded, f.Gm.gamePhase); // Esc is "no": the round goes on
     }
+
+    [Fact]
+    public void A_seat_name_too_long_for_its_panel_ends_in_an_ellipsis()
+    {
+        using var f = new RoundEndGameFixture(seed: 5, autoplay: false);
+        var seat = f.Engine.Find("EnemyUI")!.GetComponent<PlayerUI>()!;
+        var label = seat.playerName!;
+        seat.RefreshPlayerName("Ana");
+        Assert.Equal("Ana", label.text);
+
+        seat.RefreshPlayerName(new string('W', 24));
+        Assert.EndsWith("…", label.text);
+        Assert.StartsWith("WWWW", label.text);
+        Assert.True(f.Engine.Services.TextMeasurer.Measure(label.text, label.minFontSize, label.bold).X <= label.node.rectSize.X);
+    }
 }
