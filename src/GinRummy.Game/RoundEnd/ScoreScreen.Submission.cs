@@ -49,7 +49,7 @@ public sealed partial class ScoreScreen
     private void OnRefused(Platform.ICompetitionPlatform platform, int attempt, string text, string reason)
     {
         if (Submitted) return;
-        Log.Warning($"Score submission attempt {attempt} of {text}: failed: {reason}; retrying in {RetryDelay:0} s.");
+        Log.Warning($"Score submission attempt {attempt} of {text}: failed: {reason.TrimEnd('.', ' ')}; retrying in {RetryDelay:0} s.");
         platform.DisplayTournamentResults(FinalScore);
         ScheduleRetry();
     }
