@@ -41,6 +41,6 @@ public sealed partial class DesktopHost
             if (Raylib.IsKeyPressed(ray) && !(alt && key == Key.Enter)) engine.Keyboard.Press(key);
             if (Raylib.IsKeyReleased(ray)) engine.Keyboard.Release(key);
         }
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) engine.Keyboard.Type((char)c);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) engine.Keyboard.TypeCodePoint(c);
     }
 }

@@ -14,12 +14,17 @@ public static class FontLoader
     /// <summary>Pixel size the fonts are rasterised at; text draws scaled from it.</summary>
     public const int DefaultSize = 96;
 
-    /// <summary>ASCII, Latin-1 and the extra symbols the screens draw (suits, arrows, check, star, euro, ...).</summary>
+    /// <summary>
+    /// ASCII, Latin-1, Latin Extended-A (Central European names), Greek and Cyrillic, so the names players type are
+    /// drawn as typed, and the extra symbols the screens draw (suits, arrows, check, star, euro, ...).
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 255; c++) list.Add(c);
+        for (int c = 160; c <= 0x17F; c++) list.Add(c);
+        for (int c = 0x386; c <= 0x3CE; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
         list.AddRange(new[]
         {
             0x2660, 0x2663, 0x2665, 0x2666, 0x2661, 0x2662, 0x2664, 0x2667, // suits, filled and outlined

@@ -22,6 +22,16 @@ public sealed class Keyboard
     public void Release(Key key) => held.Remove(key);
     public void Type(char c) => typed.Add(c);
 
+    /// <summary>A typed Unicode code point: one character, or a surrogate pair above U+FFFF; invalid ones are ignored.</summary>
+    public void TypeCodePoint(int codePoint)
+    {
+        if (codePoint is < 0 or > 0x10FFFF or (>= 0xD800 and <= 0xDFFF)) return;
+        if (codePoint <= 0xFFFF) { typed.Add((char)codePoint); return; }
+        var pair = char.ConvertFromUtf32(codePoint);
+        typed.Add(pair[0]);
+        typed.Add(pair[1]);
+    }
+
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => pressed.Contains(key);
     public bool GetKey(Key key) => held.Contains(key);
