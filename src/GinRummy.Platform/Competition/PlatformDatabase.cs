@@ -187,8 +187,9 @@ internal sealed class PlatformDatabase : IDisposable
         using (var insert = c.CreateCommand())
         {
             insert.CommandText =
-                "INSERT OR IGNORE INTO profile (id, display_name, avatar_address, music_volume, sfx_volume, created_utc) VALUES (1, '', '', 1.0, 1.0, $t);";
+                "INSERT OR IGNORE INTO profile (id, display_name, avatar_address, music_volume, sfx_volume, created_utc, avatar_index) VALUES (1, '', '', 1.0, 1.0, $t, $ai);";
             insert.Parameters.AddWithValue("$t", utcNow.Ticks);
+            insert.Parameters.AddWithValue("$ai", (long)NewProfileAvatar);
             insert.ExecuteNonQuery();
         }
         ReadProfile(c);
@@ -196,6 +197,12 @@ internal sealed class PlatformDatabase : IDisposable
         check.CommandText = $"SELECT {MatchColumns} FROM matches LIMIT 1;"; // the ledger has the expected columns
         check.ExecuteNonQuery();
     }
+
+    /// <summary>
+    /// The picture a new profile starts with: the first one no computer seat uses (they take 0, 1 and 2), so a new
+    /// player and the opponent never share a face.
+    /// </summary>
+    public const int NewProfileAvatar = 3;
 
     /// <summary>Files made before the avatar choice existed get its column (with the first picture).</summary>
     private static void AddMissingColumns(SqliteConnection c)

@@ -39,6 +39,8 @@ public class ProfileAndProgressionTests
         using var f = new PlatformFixture();
         Assert.Null(f.Platform.CurrentPlayer);
         Assert.Equal((1f, 1f), (f.Platform.MusicVolume, f.Platform.SoundEffectsVolume));
+        // A new player's picture is none of the computer seats' (they draw 0 to MAX_AVATAR_ID - 1).
+        Assert.True(f.Platform.LobbyPlayer.AvatarIndex >= GinRummy.Rules.Constants.MAX_AVATAR_ID);
 
         Assert.Equal("The display name must not be empty.", f.Platform.SetDisplayName(""));
         Assert.Null(f.Platform.SetDisplayName(" Ana "));
