@@ -14,6 +14,8 @@ public sealed class EventCard : Component
 
     public string eventId = "";
     public Button? playButton;
+    /// <summary>False for a daily event already played today: its button stays off.</summary>
+    public bool playable = true;
     public Text? countdown;
 
     /// <summary>Caption above the daily event's <see cref="Countdown"/>.</summary>
@@ -71,6 +73,15 @@ public sealed class EventCard : Component
                 556, 134, 184, 32, TextAnchor.MiddleCenter, bold: true);
         }
 
+        if (ev.PlayedToday)
+        {
+            // Today's deal was entered already: the button says so and takes no press until the next deal.
+            card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAYED", LobbyTheme.Line, 566, 22, 164, 80,
+                fontSize: 32, textColor: LobbyTheme.Muted);
+            card.playButton.interactable = false;
+            card.playable = false;
+            return card;
+        }
         card.playButton = LobbyWidgets.Button(n, "PlayButton", "PLAY", daily ? LobbyTheme.Gold : LobbyTheme.Win, 566, daily ? 22 : 51, 164, 80,
             fontSize: 38, textColor: daily ? LobbyTheme.Backdrop : LobbyTheme.Text, icon: "Icons/play");
         return card;

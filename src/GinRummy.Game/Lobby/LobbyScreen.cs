@@ -121,7 +121,7 @@ public sealed class LobbyScreen : Component
 
     private void SetButtons(bool on)
     {
-        foreach (var card in cards) if (card.playButton != null) card.playButton.interactable = on;
+        foreach (var card in cards) if (card.playButton != null) card.playButton.interactable = on && card.playable;
         if (backButton != null) backButton.interactable = on;
     }
 

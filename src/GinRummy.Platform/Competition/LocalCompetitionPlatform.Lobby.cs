@@ -12,7 +12,10 @@ public sealed partial class LocalCompetitionPlatform : ILobbyPlatform
     /// <summary>Raised (on the main thread) when the player leaves the platform: the game's menu is to be shown.</summary>
     public event Action? MenuRequested;
 
-    public IReadOnlyList<LobbyEvent> LobbyEvents => catalog.Events.Select(ToLobbyEvent).ToList();
+    public IReadOnlyList<LobbyEvent> LobbyEvents => catalog.Events.Select(e => ToLobbyEvent(e) with
+    {
+        PlayedToday = e.Kind == PlatformEventKind.Daily && PlayedToday(e.Id, utcNow()),
+    }).ToList();
 
     public string? EventsNotice => catalog.UsesBuiltIn ? "The events file could not be used; the standard tables are offered." : null;
 

@@ -118,8 +118,14 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             Log.Error($"Competition platform: there is no event \"{eventId}\".");
             return null;
         }
-        AbandonCurrent();
         var now = utcNow();
+        if (ev.Kind == PlatformEventKind.Daily && PlayedToday(ev.Id, now))
+        {
+            // One entry a day: a second one would be played on a deal already seen.
+            Log.Info($"Competition platform: today's \"{ev.Id}\" was already played; its next deal comes at midnight UTC.");
+            return null;
+        }
+        AbandonCurrent();
         var matchSeed = ev.Kind == PlatformEventKind.Daily ? MatchSeeds.Daily(ev.Id, now) : seed ?? MatchSeeds.Fresh();
         var match = new Match(Guid.NewGuid().ToString("N"), ev.Id, matchSeed, now, MatchStatus.InProgress, ev.Cash,
             new Dictionary<string, string>(ev.GameParameters, StringComparer.Ordinal));
@@ -138,6 +144,16 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
         BeginEntrant(match);
         mainThread.Post(() => MatchStarted?.Invoke(match));
         return match;
+    }
+
+    /// <summary>
+    /// True when the daily event already has a match on today's deal (finished, left or in progress): each day's
+    /// deal is entered once, so nobody plays it again knowing the cards.
+    /// </summary>
+    public bool PlayedToday(string eventId, DateTime utc)
+    {
+        var seed = MatchSeeds.Daily(eventId, utc);
+        return Ledger().Any(m => m.EventId == eventId && m.Seed == seed);
     }
 
     public double RandomValue()

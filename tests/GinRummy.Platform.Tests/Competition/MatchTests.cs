@@ -119,4 +119,24 @@ public class MatchTests
         Assert.Single(f.Platform.Ledger());
         Assert.Equal("1", f.Platform.ComputeProgressionData(new[] { "games_played" })["games_played"]);
     }
+
+    [Fact]
+    public void Each_day_s_daily_deal_is_entered_once_whatever_became_of_the_entry()
+    {
+        using var f = new PlatformFixture();
+        var first = f.Platform.StartMatch("daily-challenge")!;
+        f.Platform.ReturnToPlatform(); // left without a score: still an entry on a deal now seen
+        Assert.True(f.Platform.PlayedToday("daily-challenge", f.Now));
+        Assert.Null(f.Platform.StartMatch("daily-challenge"));
+        Assert.Single(f.Platform.Ledger());
+        Assert.True(f.Platform.LobbyEvents.Single(e => e.Id == "daily-challenge").PlayedToday);
+        Assert.False(f.Platform.LobbyEvents.Single(e => e.Id == "practice-easy").PlayedToday);
+        Assert.NotNull(f.Platform.StartMatch("practice-easy")); // practice tables take any number of entries
+        Assert.NotNull(f.Platform.StartMatch("practice-easy"));
+
+        f.Now = new DateTime(f.Now.Year, f.Now.Month, f.Now.Day, 0, 0, 0, DateTimeKind.Utc).AddDays(1); // midnight UTC: a new deal
+        Assert.False(f.Platform.LobbyEvents.Single(e => e.Id == "daily-challenge").PlayedToday);
+        var next = f.Platform.StartMatch("daily-challenge")!;
+        Assert.NotEqual(first.Seed, next.Seed);
+    }
 }

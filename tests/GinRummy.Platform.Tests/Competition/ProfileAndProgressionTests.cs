@@ -88,8 +88,10 @@ public class ProfileAndProgressionTests
         f.Platform.SimulatedEntrantScore = _ => entrant;
         void Play(string ev, int score) { f.Platform.StartMatch(ev); Assert.Null(f.Submit(score.ToString())); }
         Play("daily-challenge", 1500);   // cash, won
+        f.Now = f.Now.AddDays(1);        // each day's deal is entered once
         Play("daily-challenge", 500);    // cash, lost
         Play("practice-easy", 2001);     // won, not cash
+        f.Now = f.Now.AddDays(1);
         f.Platform.StartMatch("daily-challenge");
         f.Platform.ReturnToPlatform();   // abandoned: not counted
 

@@ -208,4 +208,25 @@ public class LobbyFlowTests
         h.Engine.Advance(1.5f);
         Assert.Null(h.Engine.ActiveScene.Canvas.FindChild(TournamentResultsBanner.NodeName));
     }
+
+    [Fact]
+    public void A_daily_deal_already_entered_shows_as_played_and_takes_no_press()
+    {
+        using var h = new LobbyHarness(Morning);
+        var lobby = h.OpenLobby();
+        h.Click(lobby.Cards.Single(c => c.eventId == "daily-challenge").playButton!.node);
+        h.WaitForScene(SceneNames.Game);
+        Assert.Null(h.Submit(4000));
+        GameServices.Platform!.ReturnToPlatform();
+
+        lobby = h.OpenLobby();
+        var daily = lobby.Cards.Single(c => c.eventId == "daily-challenge");
+        Assert.Equal("PLAYED", LobbyHarness.TextOf(daily.playButton!.node, "Text").text);
+        Assert.False(daily.playButton.interactable);
+        h.Click(daily.playButton.node);
+        h.Engine.Advance(2f);
+        Assert.Equal(SceneNames.Lobby, h.SceneName);
+        Assert.True(lobby.Cards.Single(c => c.eventId == "practice-easy").playButton!.interactable);
+        Assert.Single(h.Platform.Ledger());
+    }
 }
