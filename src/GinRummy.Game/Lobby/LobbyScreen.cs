@@ -69,6 +69,8 @@ public sealed class LobbyScreen : Component
     protected override void Update()
     {
         if (Platform != null && Platform.ResultsVersion != shownResults) ShowRecord();
+        // A new UTC day brings a new daily deal: the cards are built again, so a played daily can be played again.
+        if (Platform != null && !handingOver && cards.Count > 0 && Engine.Services.Clock.UtcNow.Date != eventsDay) RebuildEvents();
         // Escape leaves the lobby, except while the name is being typed (there it ends the edit).
         if (handingOver || !Engine.Keyboard.GetKeyDown(Key.Escape)) return;
         if (Engine.FindObjectOfType<ProfileBox>()?.nameField is { isFocused: true }) return;
@@ -125,9 +127,20 @@ public sealed class LobbyScreen : Component
         if (backButton != null) backButton.interactable = on;
     }
 
+    private DateTime eventsDay;
+
+    private void RebuildEvents()
+    {
+        foreach (var card in cards) if (!card.IsDestroyed) card.node.Destroy();
+        cards.Clear();
+        BuildEvents();
+        Log.Info($"Lobby: a new day; the events were listed again ({cards.Count}).");
+    }
+
     private void BuildEvents()
     {
         if (eventList == null) return;
+        eventsDay = Engine.Services.Clock.UtcNow.Date;
         var top = 0f;
         foreach (var ev in Platform!.LobbyEvents)
         {

@@ -228,5 +228,12 @@ public class LobbyFlowTests
         Assert.Equal(SceneNames.Lobby, h.SceneName);
         Assert.True(lobby.Cards.Single(c => c.eventId == "practice-easy").playButton!.interactable);
         Assert.Single(h.Platform.Ledger());
+
+        h.Clock.UtcNow = h.Clock.UtcNow.Date.AddDays(1).AddMinutes(1); // the lobby stays open into the next day's deal
+        h.Engine.Step(1 / 60f);
+        daily = lobby.Cards.Single(c => c.eventId == "daily-challenge");
+        Assert.Equal("PLAY", LobbyHarness.TextOf(daily.playButton!.node, "Text").text);
+        Assert.True(daily.playButton.interactable);
+        Assert.Equal(4, lobby.Cards.Count);
     }
 }
