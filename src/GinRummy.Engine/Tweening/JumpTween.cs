@@ -22,16 +22,7 @@ public sealed class JumpTween : Tween
         given = end;
         power = jumpPower;
         jumps = Math.Max(1, numJumps);
-        if (getter == null || setter == null)
-        {
-            Log.Error("Jump created without a getter or setter; it does nothing.");
-            this.getter = static () => default;
-            this.setter = static _ => { };
-            killed = true;
-            return;
-        }
-        this.getter = getter;
-        this.setter = setter;
+        Bind(getter, setter, "Jump", out this.getter, out this.setter);
     }
 
     public Vector3 StartValue => start;

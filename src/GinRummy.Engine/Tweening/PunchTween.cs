@@ -22,16 +22,7 @@ public sealed class PunchTween : Tween
         this.punch = punch;
         halfSwings = Math.Max(1, vibrato);
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);
-        if (getter == null || setter == null)
-        {
-            Log.Error("Punch created without a getter or setter; it does nothing.");
-            this.getter = static () => default;
-            this.setter = static _ => { };
-            killed = true;
-            return;
-        }
-        this.getter = getter;
-        this.setter = setter;
+        Bind(getter, setter, "Punch", out this.getter, out this.setter);
     }
 
     private protected override void OnStarted() => start = getter();

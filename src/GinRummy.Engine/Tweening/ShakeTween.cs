@@ -21,17 +21,11 @@ public sealed class ShakeTween : Tween
         float randomness, bool snapping, bool fadeOut, int seed) : base(duration, Ease.Linear)
     {
         this.snapping = snapping;
-        if (getter == null || setter == null)
+        if (!Bind(getter, setter, "Shake", out this.getter, out this.setter))
         {
-            Log.Error("Shake created without a getter or setter; it does nothing.");
-            this.getter = static () => default;
-            this.setter = static _ => { };
             stops = new Vector3[2];
-            killed = true;
             return;
         }
-        this.getter = getter;
-        this.setter = setter;
         Seed = seed;
         var n = Math.Max(2, (int)MathF.Round(Math.Max(0, vibrato) * Duration));
         randomness = Math.Clamp(randomness, 0f, 180f);

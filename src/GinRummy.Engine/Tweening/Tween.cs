@@ -49,6 +49,24 @@ public abstract partial class Tween
         this.ease = ease;
     }
 
+    /// <summary>
+    /// The accessors a tween drives. A missing getter or setter is an error: it is logged, the tween is killed (it does
+    /// nothing) and a harmless pair is bound instead. False in that case.
+    /// </summary>
+    private protected bool Bind<T>(Func<T>? getter, Action<T>? setter, string what, out Func<T> boundGetter, out Action<T> boundSetter)
+    {
+        if (getter != null && setter != null)
+        {
+            (boundGetter, boundSetter) = (getter, setter);
+            return true;
+        }
+        Log.Error($"{what} created without a getter or setter; it does nothing.");
+        boundGetter = static () => default!;
+        boundSetter = static _ => { };
+        killed = true;
+        return false;
+    }
+
     /// <summary>Length of one cycle in seconds (without delay and loops).</summary>
     public float Duration => (float)duration;
     /// <summary>Seconds waited before the tween starts.</summary>

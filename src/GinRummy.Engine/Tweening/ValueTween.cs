@@ -17,16 +17,7 @@ public abstract class ValueTween<T> : Tween where T : struct
     private protected ValueTween(Func<T>? getter, Action<T>? setter, T given, float duration) : base(duration, Tweens.DefaultEase)
     {
         this.given = given;
-        if (getter == null || setter == null)
-        {
-            Log.Error($"Tween of {typeof(T).Name} created without a getter or setter; it does nothing.");
-            this.getter = static () => default;
-            this.setter = static _ => { };
-            killed = true;
-            return;
-        }
-        this.getter = getter;
-        this.setter = setter;
+        Bind(getter, setter, $"Tween of {typeof(T).Name}", out this.getter, out this.setter);
     }
 
     /// <summary>The value at the start of the first cycle (read when the tween started, or set by From).</summary>
