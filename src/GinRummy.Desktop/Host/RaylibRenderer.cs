@@ -25,19 +25,23 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Draws the commands. Everything is clipped to the canvas, so nothing shows in the letterbox bars; a masked
+    /// command is clipped to its mask as well.
+    /// </summary>
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         DrawCalls = 0;
         var clip = Vector4.Zero;
+        Scissor(clip);
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             if (c.clip != clip)
             {
-                if (clip.Z > 0) Raylib.EndScissorMode();
                 clip = c.clip;
-                if (clip.Z > 0)
-                    Raylib.BeginScissorMode((int)(Offset.X + clip.X * Scale), (int)(Offset.Y + clip.Y * Scale), (int)Math.Ceiling(clip.Z * Scale), (int)Math.Ceiling(clip.W * Scale));
+                Raylib.EndScissorMode();
+                Scissor(clip);
             }
             switch (c.kind)
             {
@@ -47,7 +51,22 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
             }
             DrawCalls++;
         }
-        if (clip.Z > 0) Raylib.EndScissorMode();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Clips to the mask (x, y, width, height in canvas units; no width: none) within the canvas.</summary>
+    private void Scissor(Vector4 mask)
+    {
+        float x0 = 0, y0 = 0, x1 = GameEngine.CanvasWidth, y1 = GameEngine.CanvasHeight;
+        if (mask.Z > 0)
+        {
+            x0 = Math.Max(x0, mask.X); y0 = Math.Max(y0, mask.Y);
+            x1 = Math.Min(x1, mask.X + mask.Z); y1 = Math.Min(y1, mask.Y + mask.W);
+        }
+        var left = (int)MathF.Floor(Offset.X + x0 * Scale);
+        var top = (int)MathF.Floor(Offset.Y + y0 * Scale);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(Offset.X + x1 * Scale) - left),
+            Math.Max(0, (int)MathF.Ceiling(Offset.Y + y1 * Scale) - top));
     }
 
     private static RColor ToRay(EColor c) => new(
