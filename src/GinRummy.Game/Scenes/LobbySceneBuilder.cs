@@ -26,10 +26,8 @@ public static class LobbySceneBuilder
     {
         var canvas = scene.Canvas;
         Ui.Backdrop(canvas, "Background", LobbyTheme.Backdrop);
-        // The glow's upper half lies above the canvas: the clip keeps it out of the window's letterbox bars.
-        var glowClip = Ui.Fill(canvas, "GlowClip");
-        glowClip.AddComponent<RectMask>();
-        var glow = LobbyWidgets.Box(glowClip, "Glow", LobbyTheme.Accent with { a = 0.22f }, 260, -520, 1400, 1100, sprite: "UI/Glow");
+        // The glow's upper half lies above the canvas; the host draws nothing outside the canvas.
+        var glow = LobbyWidgets.Box(canvas, "Glow", LobbyTheme.Accent with { a = 0.22f }, 260, -520, 1400, 1100, sprite: "UI/Glow");
         glow.raycastTarget = false;
 
         var screen = new Node("LobbyScreen", canvas).AddComponent<LobbyScreen>();
