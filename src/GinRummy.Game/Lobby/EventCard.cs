@@ -22,18 +22,24 @@ public sealed class EventCard : Component
     public const string CountdownCaption = "NEW DEAL IN";
 
     /// <summary>"5 h 12 min" (or "12 min" in the last hour): the time from <paramref name="utcNow"/> to the next UTC midnight, rounded up.</summary>
-    public static string Countdown(DateTime utcNow)
-    {
-        var left = utcNow.Date.AddDays(1) - utcNow;
-        var minutes = Math.Max(1, (int)Math.Ceiling(left.TotalMinutes));
-        return minutes >= 60
-            ? string.Create(CultureInfo.InvariantCulture, $"{minutes / 60} h {minutes % 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{minutes} min");
-    }
+    public static string Countdown(DateTime utcNow) => CountdownText(MinutesLeft(utcNow));
 
+    private static int MinutesLeft(DateTime utcNow) => Math.Max(1, (int)Math.Ceiling((utcNow.Date.AddDays(1) - utcNow).TotalMinutes));
+
+    private static string CountdownText(int minutes) => minutes >= 60
+        ? string.Create(CultureInfo.InvariantCulture, $"{minutes / 60} h {minutes % 60:00} min")
+        : string.Create(CultureInfo.InvariantCulture, $"{minutes} min");
+
+    private int shownMinutes = -1;
+
+    // The label is written again only when its minute changes, not every frame.
     protected override void Update()
     {
-        if (countdown != null) countdown.text = Countdown(Engine.Services.Clock.UtcNow);
+        if (countdown == null) return;
+        var minutes = MinutesLeft(Engine.Services.Clock.UtcNow);
+        if (minutes == shownMinutes) return;
+        shownMinutes = minutes;
+        countdown.text = CountdownText(minutes);
     }
 
     /// <summary>Builds the card of an event at <paramref name="top"/> of the list.</summary>
