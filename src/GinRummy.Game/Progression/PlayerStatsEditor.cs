@@ -11,6 +11,7 @@ public sealed class PlayerStatsEditor : Component
 {
     protected override void Start() => Load(Engine.Services.Store);
 
+    /// <summary>Loads the stored counters and clears the last match's result (the loading steps of the statistics).</summary>
     public static void Load(IKeyValueStore store)
     {
         PlayerStats.Won = false;
@@ -20,5 +21,16 @@ public sealed class PlayerStatsEditor : Component
         PlayerStats.Biggin = store.GetInt("Biggin", 0);
         PlayerStats.Undercut = store.GetInt("Undercut", 0);
         PlayerStats.TotalScore = 0;
+    }
+
+    /// <summary>
+    /// Loads the statistics when the game starts, before any scene can count into them, and logs what was loaded
+    /// (the game scene's loader reloads them at each match).
+    /// </summary>
+    public static void LoadAtBoot(IKeyValueStore store)
+    {
+        Load(store);
+        Log.Info($"Statistics loaded: GamesWon {PlayerStats.GamesWon}, LifetimeScore {PlayerStats.LifetimeScore}, " +
+                 $"Gin {PlayerStats.Gin}, Biggin {PlayerStats.Biggin}, Undercut {PlayerStats.Undercut}.");
     }
 }

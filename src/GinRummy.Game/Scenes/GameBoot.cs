@@ -1,4 +1,5 @@
 using GinRummy.Engine;
+using GinRummy.Game.Progression;
 using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Scenes;
@@ -25,6 +26,7 @@ public static class GameBoot
     public static void Start(GameEngine engine, BootOptions options)
     {
         GameServices.Boot = options;
+        PlayerStatsEditor.LoadAtBoot(engine.Services.Store);
         engine.targetFrameRate = 60;
         RegisterScenes(engine);
         var start = options.StartScene ?? SceneNames.Splash;

@@ -3,6 +3,7 @@ using GinRummy.Engine;
 using GinRummy.Engine.UI;
 using GinRummy.Game.Bots;
 using GinRummy.Game.Match;
+using GinRummy.Game.Progression;
 using GinRummy.Game.Shell;
 using GinRummy.Game.Table;
 using GinRummy.Rules;
@@ -43,6 +44,7 @@ public static partial class GameSceneBuilder
         gm.backgroundImage = background;
         gm.screencaster = screencaster;
         new Node("PlayerManager", canvas).AddComponent<PlayerManager>();
+        new Node("PlayerStats", canvas).AddComponent<PlayerStatsEditor>();
 
         // The HUD is built before the table so the declaration button exists for the deadwood trackers; the table is
         // then moved under it in draw order.

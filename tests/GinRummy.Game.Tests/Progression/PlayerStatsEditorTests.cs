@@ -1,5 +1,6 @@
 using GinRummy.Engine;
 using GinRummy.Game.Progression;
+using GinRummy.Game.Scenes;
 
 namespace GinRummy.Game.Tests.Progression;
 
@@ -19,5 +20,29 @@ public class PlayerStatsEditorTests
         Assert.Equal(42.5f, PlayerStats.TimeSpent);
         PlayerStatsEditor.Load(new MemoryKeyValueStore());
         Assert.Equal(0, PlayerStats.GamesWon);
+    }
+
+    [Fact]
+    public void The_game_loads_the_stored_counters_when_it_starts_so_a_match_adds_to_them()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("LifetimeScore", 3093); store.SetInt("GamesWon", 2);
+        PlayerStats.LifetimeScore = 0; PlayerStats.GamesWon = 0;
+        Log.Clear();
+        var engine = new GameEngine(new EngineServices { Store = store });
+        GameBoot.Start(engine, new BootOptions { StartScene = SceneNames.Splash });
+        Assert.Equal((3093, 2), (PlayerStats.LifetimeScore, PlayerStats.GamesWon));
+        Assert.Contains(Log.Lines, l => l.Text == "Statistics loaded: GamesWon 2, LifetimeScore 3093, Gin 0, Biggin 0, Undercut 0.");
+        PlayerStatsEditor.Load(new MemoryKeyValueStore());
+    }
+
+    [Fact]
+    public void The_game_scene_has_the_statistics_loader()
+    {
+        var engine = new GameEngine();
+        engine.RegisterScene(GameSceneBuilder.Definition);
+        engine.LoadSceneNow(SceneNames.Game);
+        Assert.NotNull(engine.FindObjectOfType<PlayerStatsEditor>(true));
+        engine.CreateScene("Unloaded");
     }
 }
