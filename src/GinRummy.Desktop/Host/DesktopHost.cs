@@ -54,6 +54,9 @@ public sealed partial class DesktopHost(HostOptions options)
             FailSubmissions = options.FailSubmissions,
             SimulatedEntrant = ChildProcessEntrant.ForThisProgram(),
         });
+        // The player hears about the match history as about the saved data: once, on screen.
+        if (platform.OpenResult.Message is { } historyMessage)
+            boot.StoreMessage = boot.StoreMessage == null ? historyMessage : boot.StoreMessage + "\n\n" + historyMessage;
         if (string.Equals(options.Scene, SceneNames.Game, StringComparison.OrdinalIgnoreCase))
         {
             var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();

@@ -33,7 +33,7 @@ internal sealed class PlatformDatabase : IDisposable
 
     public PlatformDatabase(string path, Func<DateTime> utcNow)
     {
-        db = SqliteFile.Open(path, Schema, c => EnsureProfile(c, utcNow()), utcNow, out var result);
+        db = SqliteFile.Open(path, Schema, c => EnsureProfile(c, utcNow()), utcNow, out var result, StoreOpenResult.MatchHistory);
         OpenResult = result;
     }
 
@@ -184,8 +184,10 @@ internal sealed class PlatformDatabase : IDisposable
     private static void EnsureProfile(SqliteConnection c, DateTime utcNow)
     {
         AddMissingColumns(c);
-        using (var insert = c.CreateCommand())
+        // Written only when missing, so a file that another program holds a write lock on still opens for reading.
+        if (SqliteFile.Scalar(c, "SELECT COUNT(*) FROM profile WHERE id = 1;") is not 1L)
         {
+            using var insert = c.CreateCommand();
             insert.CommandText =
                 "INSERT OR IGNORE INTO profile (id, display_name, avatar_address, music_volume, sfx_volume, created_utc, avatar_index) VALUES (1, '', '', 1.0, 1.0, $t, $ai);";
             insert.Parameters.AddWithValue("$t", utcNow.Ticks);

@@ -11,7 +11,9 @@ namespace GinRummy.Platform.Storage;
 /// the default and logs one warning (once per key and asked type, until the key is written again).</item>
 /// <item>Every write is committed at once, so a process killed right after a write returns loses nothing;
 /// <see cref="Save"/> also checkpoints the log into the database file and syncs it.</item>
-/// <item>A file that cannot be read is moved aside and kept; see <see cref="OpenResult"/> for the player's message.</item>
+/// <item>A write that finds the file locked by another program (after SQLite's busy wait) stays in memory and is
+/// written again with the next write or <see cref="Save"/>, and at <see cref="Dispose"/>.</item>
+/// <item>A damaged file is moved aside and kept; see <see cref="OpenResult"/> for the player's message.</item>
 /// </list>
 /// Keys and values always travel as SQL parameters. Safe to call from any thread, meant for the main thread.
 /// </summary>
@@ -26,13 +28,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<(string, StoredKind)> warned = new();
+    // Keys whose latest value is not in the file yet (their write failed); written again before the next write.
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private bool disposed;
 
     private SqliteKeyValueStore(string path, Func<DateTime> utcNow)
     {
-        connection = SqliteFile.Open(path, Schema, LoadAll, utcNow, out var result);
+        connection = SqliteFile.Open(path, Schema, LoadAll, utcNow, out var result, StoreOpenResult.SavedData);
         OpenResult = result;
         upsert = connection.CreateCommand();
         upsert.CommandText =
@@ -89,6 +93,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (disposed) return;
+            if (!WriteUnsaved()) return;
             try { SqliteFile.Checkpoint(connection); }
             catch (Exception e) { Log.Error($"Saved data could not be flushed: {e.Message}"); }
         }
@@ -99,6 +104,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             if (disposed) return;
+            if (!WriteUnsaved())
+                Log.Error($"Saved data: {unsaved.Count} value(s) could not be written before the store closed: {string.Join(", ", unsaved.Take(10))}.");
             disposed = true;
             upsert.Dispose();
             connection.Dispose();
@@ -135,24 +142,51 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             values[key] = value;
             warned.RemoveWhere(w => w.Item1 == key);
-            try
-            {
-                upsert.Parameters["$key"].Value = key;
-                upsert.Parameters["$type"].Value = Name(value.Kind);
-                upsert.Parameters["$value"].Value = value.Kind switch
-                {
-                    StoredKind.Int => (object)(long)value.Int,
-                    // SQLite keeps NaN as NULL, so non-finite floats are kept as their text.
-                    StoredKind.Float => float.IsFinite(value.Float) ? (double)value.Float : value.Float.ToString("R", CultureInfo.InvariantCulture),
-                    _ => value.Text!,
-                };
-                upsert.ExecuteNonQuery();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Saved data: \"{key}\" could not be written: {e.Message}");
-            }
+            unsaved.Add(key);
+            WriteUnsaved();
         }
+    }
+
+    /// <summary>Writes every key whose value is not in the file yet, in one transaction; false when they stay unsaved.</summary>
+    private bool WriteUnsaved()
+    {
+        if (unsaved.Count == 0) return true;
+        try
+        {
+            using var tx = connection.BeginTransaction();
+            upsert.Transaction = tx;
+            foreach (var key in unsaved) Write(key, values[key]);
+            tx.Commit();
+            if (unsaved.Count > 1) Log.Info($"Saved data: {unsaved.Count} values written together after an earlier failure.");
+            unsaved.Clear();
+            return true;
+        }
+        catch (Exception e)
+        {
+            var keys = string.Join(", ", unsaved.Take(5).Select(k => $"\"{k}\""));
+            Log.Error(SqliteFile.IsBusy(e)
+                ? $"Saved data: {keys} could not be written yet ({e.Message}); kept in memory and written with the next change."
+                : $"Saved data: {keys} could not be written: {e.Message}; kept in memory and tried again with the next change.");
+            return false;
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+    }
+
+    private void Write(string key, StoredValue value)
+    {
+        upsert.Parameters["$key"].Value = key;
+        upsert.Parameters["$type"].Value = Name(value.Kind);
+        upsert.Parameters["$value"].Value = value.Kind switch
+        {
+            StoredKind.Int => (object)(long)value.Int,
+            // SQLite keeps NaN as NULL, so non-finite floats are kept as their text.
+            StoredKind.Float => float.IsFinite(value.Float) ? (double)value.Float : value.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => value.Text!,
+        };
+        upsert.ExecuteNonQuery();
     }
 
     private void LoadAll(SqliteConnection db)
