@@ -27,7 +27,7 @@ play() {
   wait_log "Score submission attempt 1 of " 30
   FINAL=$(grep -o 'Final score: .*' "$LOG" | awk '{print $NF}')
   read -r p a < <(grep -oE 'Match result: -?[0-9]+ to -?[0-9]+' "$LOG" | awk '{print $3, $5}')
-  WON=0; [ "$p" -gt "$a" ] && WON=1
+  WON=0; [ "$p" -ge "$a" ] && WON=1
   echo "$1: final score $FINAL (won $WON)"
   check_no_errors
   stop_game

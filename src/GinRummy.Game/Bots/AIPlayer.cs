@@ -36,13 +36,9 @@ public class AIPlayer : BotPlayer
     /// <summary>Shows "Opponent passed" for 2 s and passes on the up-card.</summary>
     protected void PassWithMessage()
     {
-        Shell.FullscreenTextMessage.instance?.ShowText("Opponent passed", 2f);
-        OnOpponentPassed?.Invoke("Opponent passed");
+        Shell.SceneServices.Of(gameManager?.node)?.FullscreenText?.ShowText("Opponent passed", 2f);
         gameManager?.OnPass();
     }
-
-    /// <summary>Raised with the text shown when a computer seat passes on the up-card.</summary>
-    public static event Action<string>? OnOpponentPassed;
 
     /// <summary>Ends the round when the hand's tracker allows it (the tracker presses the declaration button).</summary>
     protected bool TryWinNow() => myHand?.deadwood?.PlayerCanWinNow() == true;

@@ -17,7 +17,6 @@ public sealed class LobbyScreen : Component
     public const int ResultCount = 5;
     public const float FadeSeconds = 0.3f;
 
-    public static LobbyScreen? instance;
 
     public Node? eventList;
     public Node? resultList;
@@ -42,7 +41,6 @@ public sealed class LobbyScreen : Component
     /// <summary>True from a Play or Back press until the hand-over is done or has failed.</summary>
     public bool HandingOver => handingOver;
 
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -177,5 +175,4 @@ public sealed class LobbyScreen : Component
         notice.node.SetActive(true);
     }
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
 }

@@ -155,7 +155,7 @@ public sealed partial class GameManager
     public void OnPass()
     {
         if (gamePhase != GamePhase.PassTakeDiscard || currentPlayer == null) return;
-        Shell.Hapticmanager.Play(Shell.Hapticmanager.instance?.CardHaptic ?? Shell.HapticPatterns.CardHaptic.Name);
+        Shell.SceneServices.Of(node)?.Haptics?.Cardhapticplay();
         if (canvassgroupss != null) canvassgroupss.alpha = 1;
         passButton?.node.SetActive(false);
         playersPassed++;

@@ -95,7 +95,7 @@ public sealed partial class GameManager
     {
         RaiseGameFinished();
         deck?.TurnOffDeck();
-        Shell.FullscreenTextMessage.instance?.CloseWindow();
+        Shell.SceneServices.Of(node)?.FullscreenText?.CloseWindow();
         roundEndScreenTimer?.Kill();
         dealTimer?.Kill();
         currentPlayer?.StopTimer();
@@ -122,7 +122,7 @@ public sealed partial class GameManager
         }
         const string message = "Leave the current game? This will count as a loss.";
         if (decisionPopup != null) decisionPopup(message, ConfirmLeaveGame);
-        else if (Shell.DecisionPopup.instance is { } popup) popup.Show(message, ConfirmLeaveGame, null);
+        else if (Shell.SceneServices.Of(node)?.Decision is { } popup) popup.Show(message, ConfirmLeaveGame, null);
         else ConfirmLeaveGame();
     }
 

@@ -24,7 +24,6 @@ internal sealed class GameStatics
     private IShareSheet? share;
     private BootOptions boot = new();
     private IRandomSource? replayable;
-    private Action<string>? soundHook;
     private (int GamesWon, float TimeSpent, int Undercut, int Biggin, int TotalScore, bool Won, int Gin, int LifetimeScore) stats;
     private GameManager? gameManager;
     private PlayerManager? playerManager;
@@ -33,29 +32,18 @@ internal sealed class GameStatics
     private RoundEndScreen? roundEnd;
     private MatchEndScreen? matchEnd;
     private WinAnimations? winAnimations;
-    private LobbyScreen? lobby;
-    private FullscreenTextMessage? fullscreenText;
-    private PopupMessage? popup;
-    private DecisionPopup? decision;
-    private MenuManager? menu;
-    private Hapticmanager? hapticManager;
-    private SettingsPamel? settings;
-    private SoundManager? sound;
-    private UIManager? ui;
 
     public static GameStatics Save() => new()
     {
         engine = GameEngine.Current,
         platform = GameServices.Platform, notifications = GameServices.Notifications, haptics = GameServices.Haptics,
         share = GameServices.Share, boot = GameServices.Boot,
-        replayable = GameRandom.ReplayableOverride, soundHook = TableEffects.SoundHook,
+        replayable = GameRandom.ReplayableOverride,
         stats = (PlayerStats.GamesWon, PlayerStats.TimeSpent, PlayerStats.Undercut, PlayerStats.Biggin, PlayerStats.TotalScore,
             PlayerStats.Won, PlayerStats.Gin, PlayerStats.LifetimeScore),
         gameManager = GameManager.instance, playerManager = PlayerManager.instance, clock = timereffect.instance,
         start = StartScreen.instance, roundEnd = RoundEndScreen.instance, matchEnd = MatchEndScreen.instance,
-        winAnimations = WinAnimations.instance, lobby = LobbyScreen.instance, fullscreenText = FullscreenTextMessage.instance,
-        popup = PopupMessage.instance, decision = DecisionPopup.instance, menu = MenuManager.instance,
-        hapticManager = Hapticmanager.instance, settings = SettingsPamel.instance, sound = SoundManager.instance, ui = UIManager.instance,
+        winAnimations = WinAnimations.instance,
     };
 
     public void Restore()
@@ -67,7 +55,6 @@ internal sealed class GameStatics
         GameServices.Share = share;
         GameServices.Boot = boot;
         GameRandom.ReplayableOverride = replayable;
-        TableEffects.SoundHook = soundHook;
         (PlayerStats.GamesWon, PlayerStats.TimeSpent, PlayerStats.Undercut, PlayerStats.Biggin, PlayerStats.TotalScore,
             PlayerStats.Won, PlayerStats.Gin, PlayerStats.LifetimeScore) = stats;
         GameManager.instance = gameManager;
@@ -77,14 +64,5 @@ internal sealed class GameStatics
         RoundEndScreen.instance = roundEnd;
         MatchEndScreen.instance = matchEnd;
         WinAnimations.instance = winAnimations;
-        LobbyScreen.instance = lobby;
-        FullscreenTextMessage.instance = fullscreenText;
-        PopupMessage.instance = popup;
-        DecisionPopup.instance = decision;
-        MenuManager.instance = menu;
-        Hapticmanager.instance = hapticManager;
-        SettingsPamel.instance = settings;
-        SoundManager.instance = sound;
-        UIManager.instance = ui;
     }
 }

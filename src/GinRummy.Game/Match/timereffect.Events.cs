@@ -28,7 +28,7 @@ public sealed partial class timereffect
     private void Warn(string sound, string haptic, string text, float scaleIn)
     {
         PlayClip(sound);
-        Hapticmanager.Play(haptic);
+        SceneServices.Of(node)?.Haptics?.Play(haptic);
         if (threemin == null) return;
         var label = threemin;
         label.text = text;
@@ -104,7 +104,7 @@ public sealed partial class timereffect
     private void PlayClip(string clip)
     {
         if (IsDestroyed) return;
-        if (SoundManager.instance is { } sounds) sounds.PlayEffect(clip);
+        if (SceneServices.Of(node)?.Sound is { } sounds) sounds.PlayEffect(clip);
         else Engine.Services.Audio.PlayOneShot(clip, 1f);
     }
 }

@@ -45,27 +45,28 @@ public sealed class DeclarationPresenter : Component
             winanim?.CpuKnockk(type switch { WinType.Gin => "CPU GIN", WinType.BigGin => "CPU BIG GIN", _ => "CPU Knocks" });
             return;
         }
-        var sound = SoundManager.instance;
-        var haptic = Hapticmanager.instance?.WinHaptic ?? HapticPatterns.WinHaptic.Name;
+        var services = SceneServices.Of(node);
+        var sound = services?.Sound;
+        var haptic = services?.Haptics?.WinHaptic ?? HapticPatterns.WinHaptic.Name;
         switch (type)
         {
             case WinType.Gin:
                 sound?.PlayGinSound();
-                RoundEndFx.Haptic(haptic);
+                RoundEndFx.Haptic(this, haptic);
                 Count(GinKey, ++PlayerStats.Gin);
                 if (animations != null) animations.PlayGin();
                 else Log.Error("The skeletal graphic of the gin animation is not assigned.");
                 break;
             case WinType.BigGin:
                 sound?.PlayBigGinSound();
-                RoundEndFx.Haptic(haptic);
+                RoundEndFx.Haptic(this, haptic);
                 Count(BigGinKey, ++PlayerStats.Biggin);
                 if (animations != null) animations.PlayBigGin();
                 else Log.Error("The skeletal graphic of the big gin animation is not assigned.");
                 break;
             default:
                 sound?.PlayKnockSound();
-                RoundEndFx.Haptic(haptic);
+                RoundEndFx.Haptic(this, haptic);
                 winanim?.PlayerKnockk();
                 break;
         }

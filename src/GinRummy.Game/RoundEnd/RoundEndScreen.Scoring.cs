@@ -74,7 +74,7 @@ public sealed partial class RoundEndScreen
     {
         var bonus = gameManager?.bid?.bonusPoints ?? 0;
         if (bonus <= 0 || winner?.player == null) return;
-        FullscreenTextMessage.instance?.ShowText("Round bonus  +" + bonus.ToString(CultureInfo.InvariantCulture) + " score", 2f);
+        SceneServices.Of(node)?.FullscreenText?.ShowText("Round bonus  +" + bonus.ToString(CultureInfo.InvariantCulture) + " score", 2f);
         winner.player.AddScore(bonus);
         RefreshScore();
     }

@@ -126,7 +126,7 @@ public sealed class ScoreBall : Component
         s.Insert(0, node.TweenScale(1f, 1f));
         s.OnComplete(() =>
         {
-            SoundManager.instance?.PlayMergeSound();
+            SceneServices.Of(node)?.Sound?.PlayMergeSound();
             var meet = pointsMeetTransformPoint;
             var target = meet?.node.position ?? node.position;
             group.TweenFade(0f, 1f);

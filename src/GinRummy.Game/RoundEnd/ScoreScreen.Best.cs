@@ -16,7 +16,7 @@ public sealed partial class ScoreScreen
     {
         if (IsDestroyed) return;
         var store = Engine.Services.Store;
-        RoundEndFx.Play(scoresummryaudio, Bubblesounds);
+        RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
         if (bestScoreToday < score)
         {
             bestScoreToday = score;
@@ -26,7 +26,7 @@ public sealed partial class ScoreScreen
         }
         else CountBest(BestDailyscoretext, bestScoreToday);
 
-        RoundEndFx.Play(scoresummryaudio, Bubblesounds);
+        RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
         if (bestScoreAllTime < score)
         {
             bestScoreAllTime = score;

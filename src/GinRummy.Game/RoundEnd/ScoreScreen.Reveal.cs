@@ -30,8 +30,8 @@ public sealed partial class ScoreScreen
     {
         Tweens.Delay(delay, () =>
         {
-            RoundEndFx.Haptic(scorehapticc);
-            RoundEndFx.Play(scoresummryaudio, Bubblesounds);
+            RoundEndFx.Haptic(this, scorehapticc);
+            RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
             if (caption != null) Rise(caption);
             if (value == null)
             {
@@ -70,16 +70,16 @@ public sealed partial class ScoreScreen
         finaltextcanvas.node.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
         finaltextcanvas.TweenFade(1f, 0.4f).OnComplete(() =>
         {
-            RoundEndFx.Haptic(increasehaptic);
-            RoundEndFx.Play(scoresummryaudio, countersounds);
+            RoundEndFx.Haptic(this, increasehaptic);
+            RoundEndFx.Play(this, scoresummryaudio, countersounds);
             Count(value, FinalScore, 1.4f, () =>
             {
-                RoundEndFx.Play(scoresummryaudio, sayyes);
+                RoundEndFx.Play(this, scoresummryaudio, sayyes);
                 value.node.TweenScale(2.2f, 0.4f).SetEase(Ease.InOutExpo).OnComplete(() =>
                 {
                     value.node.TweenScale(1f, 0.4f).SetEase(Ease.InOutExpo);
                     ShowBestMarkers();
-                    RoundEndFx.Haptic(scorehapticc);
+                    RoundEndFx.Haptic(this, scorehapticc);
                     RunFeatureChecks();
                 });
             });

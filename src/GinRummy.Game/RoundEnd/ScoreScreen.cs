@@ -139,7 +139,7 @@ public sealed partial class ScoreScreen : Component
         node.SetActive(true);
         scorepanel?.TweenScale(1f, 0.3f).SetEase(Ease.OutExpo).OnComplete(Reveal);
         scorescreencanvas?.TweenFade(1f, 0.2f);
-        RoundEndFx.Play(scoresummryaudio, ScoreSummuryenablesound);
+        RoundEndFx.Play(this, scoresummryaudio, ScoreSummuryenablesound);
 
         FinalScore = TimesScore + BaseScore + RoundsScore;
         currentScore = FinalScore;

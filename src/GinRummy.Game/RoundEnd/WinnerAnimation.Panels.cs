@@ -48,7 +48,7 @@ public sealed partial class WinnerAnimation
             .OnStart(() =>
             {
                 playhint(winpanel);
-                RoundEndFx.Haptic(Hapticmanager.instance?.CardHaptic ?? HapticPatterns.CardHaptic.Name);
+                RoundEndFx.CardHaptic(this);
             })
             .OnComplete(() =>
             {

@@ -64,7 +64,7 @@ public sealed partial class WinnerAnimation : Component
     }
 
     /// <summary>Plays a clip once on the banners' source.</summary>
-    public void playhint(string? clipp) => RoundEndFx.Play(winaudio, clipp);
+    public void playhint(string? clipp) => RoundEndFx.Play(this, winaudio, clipp);
 
     /// <summary>The round banner: grows in, shows round 1, 2 or 3 (another number keeps the image), and leaves after 2.7 s.</summary>
     public void RoundRun(int round)
@@ -109,7 +109,7 @@ public sealed partial class WinnerAnimation : Component
         group.alpha = 0;
         if (Bonustext != null) Bonustext.text = TextBonus;
         banner.SetActive(true);
-        RoundEndFx.Haptic(Hapticmanager.instance?.CardHaptic ?? HapticPatterns.CardHaptic.Name);
+        RoundEndFx.CardHaptic(this);
         banner.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
         group.TweenFade(1f, 0.5f);
         Tweens.Delay(1.8f, Bonusafter).SetTarget(banner);
@@ -144,7 +144,7 @@ public sealed partial class WinnerAnimation : Component
     public void CpuKnockk(string textt)
     {
         if (CpuKnockText == null) return;
-        SoundManager.instance?.PlayCpuSound();
+        SceneServices.Of(node)?.Sound?.PlayCpuSound();
         CpuKnockText.text = textt;
         PopIn(CpuKnockText.node, null, knockafterCpu);
     }

@@ -18,6 +18,7 @@ public static partial class GameSceneBuilder
         var settings = SettingsPanelBuilder.Build(canvas, onLeaveGame: gm.ConfirmLeaveGame);
         settings.canLeaveGame = () => gm.RoundInPlay;
         clock.settingsobject = settings.node;
+        settings.matchClock = clock;
         UIManagerBuilder.Build(canvas);
         return RoundEndSceneParts.Build(overlays, gm, clock, settings);
     }

@@ -33,6 +33,9 @@ public static partial class GameSceneBuilder
         var engine = GameEngine.Current!;
         EnsureDirectMatch();
         var canvas = scene.Canvas;
+        var services = SceneServices.For(scene);
+        var session = new MatchSession(GameServices.Platform!, UnpredictableSeed()) { Store = engine.Services.Store };
+        services.Match = session;
         var background = Ui.Backdrop(canvas, "Background", Color.white, CardAssets.BackgroundPath(0));
         Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.18f));
 
@@ -43,7 +46,8 @@ public static partial class GameSceneBuilder
         var gm = new Node("GameManager", canvas).AddComponent<GameManager>();
         gm.backgroundImage = background;
         gm.screencaster = screencaster;
-        new Node("PlayerManager", canvas).AddComponent<PlayerManager>();
+        session.Manager = gm;
+        session.Players = new Node("PlayerManager", canvas).AddComponent<PlayerManager>();
         new Node("PlayerStats", canvas).AddComponent<PlayerStatsEditor>();
 
         // The HUD is built before the table so the declaration button exists for the deadwood trackers; the table is
@@ -57,6 +61,11 @@ public static partial class GameSceneBuilder
         WireSorting(sort, gm.thisPlayerHand);
         var overlays = Ui.Fill(canvas, "Overlays");
         var parts = BuildPanels(canvas, overlays, gm, clock);
+        session.Clock = clock;
+        session.Start = parts.Start;
+        session.RoundEnd = parts.RoundEnd;
+        session.MatchEnd = parts.MatchEnd;
+        session.WinAnimations = parts.WinAnimations;
         knock.winanim = parts.Banners;
         var keyboard = new Node("Keyboard", canvas).AddComponent<MatchKeyboard>();
         keyboard.gameManager = gm;
@@ -81,6 +90,9 @@ public static partial class GameSceneBuilder
         var boot = GameServices.Boot;
         GameServices.Platform = new PlainMatchPlatform(boot.Seed ?? Environment.TickCount, boot.Difficulty ?? 1);
     }
+
+    /// <summary>The seed of the match's unpredictable source, fresh for every match.</summary>
+    private static ulong UnpredictableSeed() => (ulong)Guid.NewGuid().GetHashCode() << 32 | (uint)Environment.TickCount;
 
     /// <summary>The sorting button cycles the human's hand through Values, Colors and None.</summary>
     private static void WireSorting(Button sort, Hand? hand)

@@ -23,6 +23,7 @@ public static class ShellScenesRegistration
     public static void Build(Scene scene)
     {
         var canvas = scene.Canvas;
+        var services = SceneServices.For(scene);
         Ui.Backdrop(canvas, "Background", Color.white, "Cards/0/Backgrounds/Background0");
         Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.3f));
         ShellArt.CardFan(Ui.Child(canvas, "Fan", 0, 300, 900, 400), 0, 0, 0.8f);
@@ -40,15 +41,15 @@ public static class ShellScenesRegistration
         var demos = new (string label, Action action)[]
         {
             ("SETTINGS", settings.ShowSettings),
-            ("MESSAGE", () => PopupMessage.instance?.Show("Not enough coins to buy this cover.", "OK", () => status.text = "Message closed.")),
-            ("THREE MESSAGES", () => ShowThree(status)),
-            ("DECISION", () => DecisionPopup.instance?.Show("Spend 500 coins on this table?",
+            ("MESSAGE", () => services.Popup?.Show("Not enough coins to buy this cover.", "OK", () => status.text = "Message closed.")),
+            ("THREE MESSAGES", () => ShowThree(services, status)),
+            ("DECISION", () => services.Decision?.Show("Spend 500 coins on this table?",
                 () => status.text = "Answered yes.", () => status.text = "Answered no.")),
-            ("LEAVE GAME?", () => DecisionPopup.instance?.Show(SettingsPamel.LeaveGameQuestion,
+            ("LEAVE GAME?", () => services.Decision?.Show(SettingsPamel.LeaveGameQuestion,
                 () => status.text = "Left the game.", null)),
-            ("OPPONENT PASSED", () => FullscreenTextMessage.instance?.ShowText("Opponent passed", 2f)),
-            ("ROUND BONUS", () => FullscreenTextMessage.instance?.ShowText("Round bonus  +" + 25 + " score", 2f)),
-            ("CARD SOUNDS", () => PlayCardSounds(status)),
+            ("OPPONENT PASSED", () => services.FullscreenText?.ShowText("Opponent passed", 2f)),
+            ("ROUND BONUS", () => services.FullscreenText?.ShowText("Round bonus  +" + 25 + " score", 2f)),
+            ("CARD SOUNDS", () => PlayCardSounds(services, status)),
             ("PAUSE SCREEN", () => ShowPauseScreen(canvas, settings)),
             ("SETTINGS + LEAVE", () => { settings.onLeaveGame = () => status.text = "Left the game."; settings.ShowSettings(); }),
         };
@@ -64,9 +65,9 @@ public static class ShellScenesRegistration
         }
     }
 
-    private static void ShowThree(Text status)
+    private static void ShowThree(SceneServices services, Text status)
     {
-        var popup = PopupMessage.instance;
+        var popup = services.Popup;
         if (popup == null) return;
         for (var i = 1; i <= 3; i++)
         {
@@ -79,19 +80,18 @@ public static class ShellScenesRegistration
     /// <summary>Puts a stopped match clock in the scene, so the panel opens as the match's pause screen.</summary>
     private static void ShowPauseScreen(Node canvas, SettingsPamel settings)
     {
-        if (GinRummy.Game.Match.timereffect.instance == null)
-            GinRummy.Game.Match.timereffect.instance = new Node("MatchClock", canvas).AddComponent<GinRummy.Game.Match.timereffect>();
-        GinRummy.Game.Match.timereffect.instance.pause();
+        settings.matchClock ??= new Node("MatchClock", canvas).AddComponent<GinRummy.Game.Match.timereffect>();
+        settings.matchClock.pause();
         settings.ShowSettings();
     }
 
-    private static void PlayCardSounds(Text status)
+    private static void PlayCardSounds(SceneServices services, Text status)
     {
-        var sounds = SoundManager.instance;
+        var sounds = services.Sound;
         if (sounds == null) return;
         sounds.PlayPickCardSound();
         sounds.PlayDropCardSound();
-        Hapticmanager.instance?.Cardhapticplay();
+        services.Haptics?.Cardhapticplay();
         status.text = "Pick sound played; the drop sound right after it was dropped by the lock.";
     }
 }

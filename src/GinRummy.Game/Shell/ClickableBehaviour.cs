@@ -23,7 +23,7 @@ public sealed class ClickableBehaviour : Component, IPointerDownHandler, IPointe
     public void OnPointerClick(PointerEventData e)
     {
         s ??= GetComponent<Selectable>();
-        if (s == null || s.IsInteractable() || interactableAtPress) SoundManager.instance?.PlayClickSound();
+        if (s == null || s.IsInteractable() || interactableAtPress) SceneServices.Of(node)?.Sound?.PlayClickSound();
         interactableAtPress = false;
     }
 }

@@ -6,21 +6,11 @@ namespace GinRummy.Game.Shell;
 /// <summary>
 /// A yes/no question (its confirm button reads "Okay"). Each question keeps its own two answers, also while it
 /// waits behind another; an answer runs its callback (if any) and then closes the window. Esc answers no.
-/// <see cref="instance"/> is the latest created.
 /// </summary>
 public class DecisionPopup : PopupMessage
 {
-    public static new DecisionPopup? instance;
-
     public Action? onYesAction;
     public Action? onNoAction;
-
-    protected override void RegisterInstance() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>Asks <paramref name="message"/>; queued behind a question on screen.</summary>
     public virtual void Show(string message, Action? onYesAction, Action? onNoAction) =>
@@ -51,7 +41,7 @@ public class DecisionPopup : PopupMessage
 
     protected override void OnEscape()
     {
-        SoundManager.instance?.PlayClickSound();
+        SceneServices.Of(node)?.Sound?.PlayClickSound();
         OnNo();
     }
 }

@@ -8,12 +8,9 @@ namespace GinRummy.Game.Shell;
 /// <summary>
 /// A short centred text that closes by itself: <see cref="ShowText"/> puts the text up (popping it in over 0.5 s)
 /// and closes the window <c>time</c> seconds after the latest call. It never blocks touches.
-/// <see cref="instance"/> is the latest created.
 /// </summary>
 public class FullscreenTextMessage : WindowBehaviour
 {
-    public static FullscreenTextMessage? instance;
-
     public Text? myText;
     public Node? textTransform;
     public Timer? currentTimer;
@@ -21,14 +18,12 @@ public class FullscreenTextMessage : WindowBehaviour
     protected override void Init()
     {
         base.Init();
-        instance = this;
         myText ??= node.GetComponentInChildren<Text>(includeInactive: true);
         textTransform ??= myText?.node;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
         currentTimer?.Kill();
     }
 

@@ -4,42 +4,24 @@ using GinRummy.Game.Platform;
 namespace GinRummy.Game.Shell;
 
 /// <summary>
-/// The game's three haptic patterns (one manager per scene; <see cref="instance"/> keeps the first created).
+/// The game's three haptic patterns (one manager per scene, in its <see cref="SceneServices.Haptics"/>).
 /// Patterns play through <see cref="Output"/>, behind its global on/off switch.
 /// </summary>
 public sealed class Hapticmanager : Component
 {
-    public static Hapticmanager? instance;
-
     /// <summary>Pattern names (see <see cref="HapticPatterns"/>).</summary>
     public string CardHaptic = HapticPatterns.CardHaptic.Name;
     public string PopHaptic = HapticPatterns.PopHaptic.Name;
     public string WinHaptic = HapticPatterns.WinHaptic.Name;
 
+    private IHaptics? own;
+
     /// <summary>
-    /// The game's haptics facility: <see cref="GameServices.Haptics"/>; when the boot set none, a
-    /// <see cref="RumbleHaptics"/> is installed there, switched on unless the saved "haptic" is 0.
+    /// The game's haptics facility: the one installed at boot (<see cref="GameServices.Haptics"/>); in a scene built
+    /// without a boot (a test, a headless match), the manager's own <see cref="RumbleHaptics"/> on its engine's rumble,
+    /// switched on unless the saved "haptic" is 0.
     /// </summary>
-    public static IHaptics Output
-    {
-        get
-        {
-            if (GameServices.Haptics != null) return GameServices.Haptics;
-            var saved = GameEngine.Current?.Services.Store.GetInt(SettingsPamel.HapticKey, 1) ?? 1;
-            return GameServices.Haptics = new RumbleHaptics(saved != 0);
-        }
-    }
-
-    protected override void Awake()
-    {
-        instance ??= this;
-        _ = Output;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    public IHaptics Output => GameServices.Haptics ?? (own ??= new RumbleHaptics(Engine.Services.Rumble, Engine.Services.Store.GetInt(SettingsPamel.HapticKey, 1) != 0));
 
     /// <summary>A dragged card moves into place; the player passes; bonus points or a win animation show.</summary>
     public void Cardhapticplay() => Output.Play(CardHaptic);
@@ -49,5 +31,5 @@ public sealed class Hapticmanager : Component
     public void Winhaptiicplay() => Output.Play(WinHaptic);
 
     /// <summary>Plays any named pattern (the pattern clips of single screens).</summary>
-    public static void Play(string pattern) => Output.Play(pattern);
+    public void Play(string pattern) => Output.Play(pattern);
 }

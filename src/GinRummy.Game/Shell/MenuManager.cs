@@ -10,14 +10,11 @@ namespace GinRummy.Game.Shell;
 public sealed class MenuManager : Component
 {
     public const string LaunchCountKey = "AppLaunchCountRate";
-    public static MenuManager? instance;
 
     public string nameplayer = "";
     public Text? nametext;
     public CanvasGroup? fakebg;
     public Button? playButton;
-
-    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
@@ -42,13 +39,13 @@ public sealed class MenuManager : Component
     }
 
     /// <summary>Tells the player, once per run, that their saved data had to be set aside.</summary>
-    private static void ShowStoreMessageOnce()
+    private void ShowStoreMessageOnce()
     {
         var message = GameServices.Boot.StoreMessage;
         if (message == null) return;
         GameServices.Boot.StoreMessage = null;
         Log.Warning(message);
-        PopupMessage.instance?.Show(message, "OK", null);
+        SceneServices.Of(node)?.Popup?.Show(message, "OK", null);
     }
 
     /// <summary>Fades in the cover over 0.4 s, then opens the competition platform's lobby.</summary>
@@ -67,5 +64,4 @@ public sealed class MenuManager : Component
         GameServices.Platform.OpenLobby();
     }
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
 }

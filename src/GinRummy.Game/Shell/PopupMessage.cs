@@ -9,12 +9,10 @@ namespace GinRummy.Game.Shell;
 /// A one-button message window with a queue: a message shown while another is on screen waits, first in first out.
 /// Closing the window runs the callback of the message that was on screen (once) and, when messages wait, opens
 /// the next at once. Its text is the child "Panel/Text", its button text the optional "Panel/Close/Text", and
-/// Esc closes it like its button. <see cref="instance"/> is the latest created.
+/// Esc closes it like its button.
 /// </summary>
 public class PopupMessage : WindowBehaviour
 {
-    public static PopupMessage? instance;
-
     /// <summary>A waiting message (a decision's two answers ride along when the window is a decision pop-up).</summary>
     public readonly record struct Message(Action? closePopupAction, string message, string btnTxt,
         Action? onYesAction = null, Action? onNoAction = null);
@@ -29,19 +27,11 @@ public class PopupMessage : WindowBehaviour
 
     protected override void Init()
     {
-        RegisterInstance();
         _txt ??= node.FindChild("Panel/Text")?.GetComponent<Text>();
         _btnText ??= node.FindChild("Panel/Close/Text")?.GetComponent<Text>();
         _btn ??= node.GetComponentInChildren<Button>(includeInactive: true);
         panel ??= node.FindChild("Panel");
         base.Init();
-    }
-
-    protected virtual void RegisterInstance() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Shows the message now, or queues it when a message is on screen.</summary>
@@ -99,7 +89,7 @@ public class PopupMessage : WindowBehaviour
     /// <summary>Esc on the open window: closes it.</summary>
     protected virtual void OnEscape()
     {
-        SoundManager.instance?.PlayClickSound();
+        SceneServices.Of(node)?.Sound?.PlayClickSound();
         CloseWindow();
     }
 }

@@ -12,7 +12,13 @@ public sealed class RumbleHaptics : IHaptics
 {
     private readonly HashSet<string> warned = new(StringComparer.OrdinalIgnoreCase);
 
-    public RumbleHaptics(bool enabled = true) => Enabled = enabled;
+    private readonly IRumble rumble;
+
+    public RumbleHaptics(IRumble rumble, bool enabled = true)
+    {
+        this.rumble = rumble;
+        Enabled = enabled;
+    }
 
     public bool Enabled { get; set; }
 
@@ -24,6 +30,6 @@ public sealed class RumbleHaptics : IHaptics
             if (warned.Add(pattern ?? "")) Log.Warning($"Unknown haptic pattern \"{pattern}\"");
             return;
         }
-        GameEngine.Current?.Services.Rumble.Rumble(p.Low, p.High, p.Seconds);
+        rumble.Rumble(p.Low, p.High, p.Seconds);
     }
 }

@@ -22,7 +22,6 @@ public sealed partial class SettingsPamel : Component
     public const string HapticKey = "haptic";
 
     /// <summary>The latest panel created.</summary>
-    public static SettingsPamel? instance;
 
     public Node? settingsimage;
     public Node? playbutton;
@@ -61,19 +60,16 @@ public sealed partial class SettingsPamel : Component
 
     private bool created;
 
+    /// <summary>The match clock of the scene's match, when the panel is the match's pause screen (set by the scene's builder).</summary>
+    public timereffect? matchClock;
+
     /// <summary>True from <see cref="ShowSettings"/> until a close starts.</summary>
     public bool isShown { get; private set; }
 
     protected override void Awake()
     {
-        instance = this;
         // A builder that sets the fields after adding the component gets the creation step at the start instead.
         if (settingsimage != null || canvasgroup != null) Create();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>The creation step: hidden at scale 0, and the toggle read from the saved "haptic".</summary>
@@ -81,7 +77,7 @@ public sealed partial class SettingsPamel : Component
     {
         if (created) return;
         created = true;
-        camhaptic ??= Hapticmanager.Output;
+        camhaptic ??= HapticsOutput();
         HideNow();
         var saved = Engine.Services.Store.GetInt(HapticKey, 1);
         if (saved == 0) ShowToggle(false);
@@ -130,7 +126,7 @@ public sealed partial class SettingsPamel : Component
         isShown = true;
         KillTweens();
         ReadVolumes();
-        var inMatch = timereffect.instance != null;
+        var inMatch = matchClock != null;
         if (titleText != null) titleText.text = inMatch ? "PAUSED" : "SETTINGS";
         if (playButtonText != null) playButtonText.text = inMatch ? "RESUME" : "SAVE";
         leaveButton?.SetActive(onLeaveGame != null && (canLeaveGame?.Invoke() ?? true));
@@ -166,7 +162,7 @@ public sealed partial class SettingsPamel : Component
     {
         if (IsDestroyed) return;
         canvasgroup?.node.SetActive(false);
-        timereffect.instance?.Unpause();
+        matchClock?.Unpause();
         FakeBG?.node.SetActive(false);
         if (settingsimage != null) settingsimage.localScale = Vector3.Zero;
         if (playbutton != null) playbutton.localScale = Vector3.Zero;
@@ -196,7 +192,7 @@ public sealed partial class SettingsPamel : Component
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Settings saved: music {music:0.00}, sound {sfx:0.00}"));
         // Apply at once, so the next effect already plays at the new volume.
         auddiomanagger?.adjustsfx();
-        if (auddiomanagger == null && SoundManager.instance?.audioSource is { } fx) fx.volume = sfx;
+        if (auddiomanagger == null && SceneServices.Of(node)?.Sound?.audioSource is { } fx) fx.volume = sfx;
     }
 
     /// <summary>Flips the haptics toggle, applies and saves it, then raises <see cref="OnToggleStateChanged"/>.</summary>
@@ -221,7 +217,7 @@ public sealed partial class SettingsPamel : Component
     {
         isOn = on;
         if (haptic != null) haptic.sprite = on ? onSprite : offSprite;
-        camhaptic ??= Hapticmanager.Output;
+        camhaptic ??= HapticsOutput();
         camhaptic.Enabled = on;
         ShowSwitch(on);
     }
@@ -240,7 +236,7 @@ public sealed partial class SettingsPamel : Component
     public void AskLeaveGame()
     {
         if (onLeaveGame == null) return;
-        var popup = DecisionPopup.instance;
+        var popup = SceneServices.Of(node)?.Decision;
         if (popup == null)
         {
             Log.Warning("No decision pop-up in the scene: leaving needs its question.");
@@ -252,4 +248,8 @@ public sealed partial class SettingsPamel : Component
             ActionsManager.RunAction(onLeaveGame);
         }, null);
     }
+
+    /// <summary>The haptics switch this panel toggles: its scene's haptics manager's output, else the boot's.</summary>
+    private IHaptics HapticsOutput() =>
+        SceneServices.Of(node)?.Haptics?.Output ?? GameServices.Haptics ?? new RumbleHaptics(Engine.Services.Rumble, Engine.Services.Store.GetInt(HapticKey, 1) != 0);
 }

@@ -66,6 +66,7 @@ public static partial class SettingsPanelBuilder
         HapticsRow(body, panel);
         LeaveButton(body, panel);
         KeysColumn(body);
+        if (SceneServices.Of(canvas) is { } services) services.Settings = panel;
         root.SetActive(true);
         return panel;
     }

@@ -26,7 +26,12 @@ public static class ShellAudioBuilder
         var audio = root.AddComponent<audiomanager>();
         audio.bgmusic = musicSource;
         audio.systemaudio = effects;
-        root.AddComponent<Hapticmanager>();
+        var haptics = root.AddComponent<Hapticmanager>();
+        if (SceneServices.Of(parent) is { } services)
+        {
+            services.Sound = sounds;
+            services.Haptics = haptics;
+        }
         root.SetActive(true);
         return sounds;
     }

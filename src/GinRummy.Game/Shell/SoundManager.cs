@@ -3,7 +3,7 @@ using GinRummy.Engine;
 namespace GinRummy.Game.Shell;
 
 /// <summary>
-/// The one player of the game's sound effects (one per scene; <see cref="instance"/> is the latest created).
+/// The one player of the game's sound effects (one per scene, in its <see cref="SceneServices.Sound"/>).
 /// Every effect goes through <see cref="PlaySound"/>: a sound starts only while the player is not locked (or when
 /// it is the priority click), then locks the player for <see cref="LockSeconds"/> of real time, so effects do not
 /// pile up; a sound that finds the lock is dropped, not queued. While <see cref="isMuted"/>, nothing plays.
@@ -12,8 +12,6 @@ public sealed class SoundManager : Component
 {
     /// <summary>How long a played effect keeps other, non-priority effects out (real seconds).</summary>
     public const float LockSeconds = 0.075f;
-
-    public static SoundManager? instance;
 
     /// <summary>The source effects play on (its volume is the sound-effect volume).</summary>
     public AudioSource? audioSource;
@@ -49,16 +47,10 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        instance = this;
         audioSource = GetComponent<AudioSource>() ?? node.AddComponent<AudioSource>();
         musicSource = node.FindChild("MusicManager")?.GetComponent<AudioSource>();
         // Until the audio manager applies the saved volume, effects play at it anyway.
         audioSource.volume = Engine.Services.Store.GetFloat(audiomanager.SfxVolumeKey, 1f);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>

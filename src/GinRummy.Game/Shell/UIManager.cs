@@ -6,12 +6,10 @@ namespace GinRummy.Game.Shell;
 /// The root of a scene's screens and windows. When created it wakes every direct child once (so each runs its
 /// creation step), remembering those that were inactive and every child that carries an <see cref="IHUD"/>; at its
 /// start it switches all of those off again and turns on <see cref="startScreen"/>. The screen is kept awake at
-/// 60 frames per second. <see cref="instance"/> is the latest created.
+/// 60 frames per second. One per scene, in its <see cref="SceneServices.UI"/>.
 /// </summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? instance;
-
     public readonly List<IHUD> screens = new();
     public readonly List<Node> childrenToTurnOff = new();
     /// <summary>The screen shown when the scene starts (the match's start screen), or none.</summary>
@@ -19,7 +17,6 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        instance = this;
         Engine.keepScreenAwake = true;
         Engine.targetFrameRate = 60;
         foreach (var child in node.Children.ToArray())
@@ -35,11 +32,6 @@ public sealed class UIManager : Component
         foreach (var s in screens) s.SetActive(false);
         foreach (var c in childrenToTurnOff) if (!c.IsDestroyed) c.SetActive(false);
         startScreen?.TurnOnScreen();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Closes every open window of the scene.</summary>

@@ -20,6 +20,7 @@ public static class UIManagerBuilder
         WindowBuilder.DecisionPopup(root);
         root.AddComponent<ApplicationPauseWatcher>();
         var manager = root.AddComponent<UIManager>();
+        if (SceneServices.Of(canvas) is { } services) services.UI = manager;
         manager.startScreen = start;
         root.SetActive(true);
         return manager;

@@ -8,7 +8,8 @@ namespace GinRummy.Game.Shell;
 /// <summary>
 /// Builds the three windows in the shell's look, closed and ready: a one-button <see cref="PopupMessage"/>, a
 /// yes/no <see cref="DecisionPopup"/> (both above everything else, dimming the screen behind them) and a
-/// <see cref="FullscreenTextMessage"/> ribbon (above the table, below the panels, never blocking touches).
+/// <see cref="FullscreenTextMessage"/> ribbon (above the table, below the panels, never blocking touches). Each
+/// becomes its scene's window of that kind (<see cref="SceneServices"/>).
 /// </summary>
 public static class WindowBuilder
 {
@@ -22,6 +23,7 @@ public static class WindowBuilder
         var popup = root.AddComponent<PopupMessage>();
         close.onClick.AddListener(popup.CloseWindow);
         Finish(root);
+        if (SceneServices.Of(parent) is { } services) services.Popup = popup;
         return popup;
     }
 
@@ -37,6 +39,7 @@ public static class WindowBuilder
         yes.onClick.AddListener(popup.OnYes);
         no.onClick.AddListener(popup.OnNo);
         Finish(root);
+        if (SceneServices.Of(parent) is { } services) services.Decision = popup;
         return popup;
     }
 
@@ -54,6 +57,7 @@ public static class WindowBuilder
         text.outlineColor = new Color(0, 0, 0, 0.7f);
         var window = root.AddComponent<FullscreenTextMessage>();
         Finish(root);
+        if (SceneServices.Of(parent) is { } services) services.FullscreenText = window;
         return window;
     }
 

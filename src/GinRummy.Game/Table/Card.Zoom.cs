@@ -74,14 +74,14 @@ public sealed partial class Card
     /// <summary>The error sound and a 0.5 s position shake of the card's parent (the whole hand).</summary>
     public void ErrorAnim()
     {
-        TableEffects.PlayErrorCardSound();
+        TableEffects.PlayErrorCardSound(node);
         node.parent?.TweenShakePosition(0.5f, new Vector3(10, 10, 0), 10, 90f, snapping: true, fadeOut: true);
     }
 
     /// <summary>The error sound and the same shake of the card alone.</summary>
     public void ErrorAnim2()
     {
-        TableEffects.PlayErrorCardSound();
+        TableEffects.PlayErrorCardSound(node);
         node.TweenShakePosition(0.5f, new Vector3(10, 10, 0), 10, 90f, snapping: true, fadeOut: true);
     }
 }

@@ -12,7 +12,7 @@ public static class CardsExtensions
     /// </summary>
     public static void DealCard(this Card card, CardDestination destination, Node? parent = null)
     {
-        TableEffects.PlayPickCardSound();
+        TableEffects.PlayPickCardSound(card.node);
         card.cardDestination = destination;
         var holder = parent ?? CardHolder.Get();
         if (holder != null)

@@ -37,8 +37,8 @@ public sealed class DeadwoodArea : CardsArea
         foreach (var child in node.Children.ToArray())
         {
             child.TweenLocalJump(child.localPosition, 4f, 1, 1f);
-            TableEffects.PlayHaptic(TableEffects.PopHaptic);
-            TableEffects.PlayEndScreenSound();
+            TableEffects.PlayHaptic(node, TableEffects.PopHaptic);
+            TableEffects.PlayEndScreenSound(node);
             var card = child.GetComponent<Card>();
             if (card != null && scoreBall != null && scoreballprfabb != null)
             {

@@ -22,7 +22,7 @@ public abstract partial class Draggable
         isCardZoomed = false;
         UnzoomAll(hand.node, this);
         StopAllCardTweens();
-        TableEffects.PlayPickCardSound();
+        TableEffects.PlayPickCardSound(node);
 
         placeHolder = new Node("PlaceHolder", hand.node) { localPosition = node.localPosition };
         previousParent = hand.node;

@@ -27,7 +27,7 @@ public abstract partial class Draggable
         var depth = Tweens.Sequence().SetTarget(node);
         depth.Append(node.TweenLocalMoveZ(Constants.DRAG_CARD_Z_DISTANCE, half));
         depth.Append(node.TweenLocalMoveZ(0f, half));
-        TableEffects.PlayHaptic(TableEffects.CardHaptic);
+        TableEffects.PlayHaptic(node, TableEffects.CardHaptic);
     }
 
     /// <summary>Face down when the flight ends in the opponent's hand or the stock, face up anywhere else.</summary>

@@ -64,7 +64,7 @@ public abstract class DropZone : Component, IDropHandler
     /// <summary>A card arriving after a flight: drop sound, it becomes a child keeping its place and takes the container's scale in 0.25 s.</summary>
     public virtual void AssignNewChild(Card card)
     {
-        TableEffects.PlayDropCardSound();
+        TableEffects.PlayDropCardSound(node);
         card.node.SetParent(node, true);
         AnimationExtension.AnimateParentScale(card.node, 1f);
     }

@@ -30,7 +30,7 @@ public static class PileAnimations
     /// <summary>The error shake: position, 0.5 s, strength 10 in x and y, 10 vibrations, randomness 90, snapping, fade-out.</summary>
     public static void ErrorShake(Node? target)
     {
-        TableEffects.PlayErrorCardSound();
+        TableEffects.PlayErrorCardSound(target);
         target?.TweenShakePosition(0.5f, new System.Numerics.Vector3(10, 10, 0), 10, 90f, snapping: true, fadeOut: true);
     }
 

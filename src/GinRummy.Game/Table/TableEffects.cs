@@ -4,9 +4,8 @@ using GinRummy.Game.Shell;
 namespace GinRummy.Game.Table;
 
 /// <summary>
-/// The table's sounds and haptics. Clips go through <see cref="SoundHook"/> when the sound manager has set it (so its
-/// mute switch and sound lock apply), otherwise straight to the engine's audio output; haptics go to the haptics
-/// facility, which has its own on/off switch.
+/// The table's sounds and haptics. Clips play on the audio output of the engine that owns the card or pile making
+/// them; haptics go to the haptics of that node's scene, which has the global on/off switch. A null owner plays nothing.
 /// </summary>
 public static class TableEffects
 {
@@ -17,19 +16,19 @@ public static class TableEffects
     public const string CardHaptic = "CardHaptic";
     public const string PopHaptic = "PopHaptic";
 
-    /// <summary>Plays a table clip; set by the sound manager. Null plays on the engine's audio output.</summary>
-    public static Action<string>? SoundHook { get; set; }
+    /// <summary>Plays a table clip on <paramref name="owner"/>'s engine's audio output.</summary>
+    public static void PlaySound(Node? owner, string clip) => owner?.Engine.Services.Audio.PlayOneShot(clip, 1f);
 
-    public static void PlaySound(string clip)
+    public static void PlayPickCardSound(Node? owner) => PlaySound(owner, PickCardSound);
+    public static void PlayDropCardSound(Node? owner) => PlaySound(owner, DropCardSound);
+    public static void PlayErrorCardSound(Node? owner) => PlaySound(owner, ErrorSound);
+    public static void PlayEndScreenSound(Node? owner) => PlaySound(owner, EndScreenSound);
+
+    /// <summary>Plays a haptic pattern of <paramref name="owner"/>'s scene (the boot's haptics when the scene has no manager).</summary>
+    public static void PlayHaptic(Node? owner, string pattern)
     {
-        if (SoundHook != null) { SoundHook(clip); return; }
-        GameEngine.Current?.Services.Audio.PlayOneShot(clip, 1f);
+        if (owner == null) return;
+        if (SceneServices.Of(owner)?.Haptics is { } haptics) haptics.Play(pattern);
+        else GameServices.Haptics?.Play(pattern);
     }
-
-    public static void PlayPickCardSound() => PlaySound(PickCardSound);
-    public static void PlayDropCardSound() => PlaySound(DropCardSound);
-    public static void PlayErrorCardSound() => PlaySound(ErrorSound);
-    public static void PlayEndScreenSound() => PlaySound(EndScreenSound);
-
-    public static void PlayHaptic(string pattern) => GameServices.Haptics?.Play(pattern);
 }

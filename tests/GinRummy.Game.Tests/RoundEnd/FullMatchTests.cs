@@ -105,7 +105,7 @@ public sealed class FullMatchTests
         Assert.True(f.Clock.timerIsRunning);
 
         f.Gm.OnLeaveGame();
-        var popup = DecisionPopup.instance!;
+        var popup = f.Engine.FindObjectOfType<DecisionPopup>(true)!;
         f.Engine.Advance(0.5f);
         Assert.True(popup.isOpen);
         f.Engine.Keyboard.Press(Key.Escape);

@@ -76,7 +76,7 @@ public class SettingsPanelTests : IDisposable
     {
         var rig = new Rig(s => { if (saved is { } v) s.SetInt("haptic", v); });
         Assert.Equal(on, rig.Panel.isOn);
-        Assert.Equal(on, Hapticmanager.Output.Enabled);
+        Assert.Equal(on, rig.F.Services.Haptics!.Output.Enabled);
         Assert.Equal(on ? "Icons/haptic" : "Icons/haptic_off", rig.Panel.haptic!.sprite);
     }
 
@@ -84,7 +84,7 @@ public class SettingsPanelTests : IDisposable
     public void A_saved_haptic_of_two_leaves_the_toggle_and_output_as_the_scene_set_them()
     {
         var f = new ShellFixture(s => s.SetInt("haptic", 2));
-        GameServices.Haptics = new RumbleHaptics(enabled: false);
+        GameServices.Haptics = new RumbleHaptics(f.Rumble, enabled: false);
         var root = new Node("Root", f.Canvas);
         root.SetActive(false);
         var panel = root.AddComponent<SettingsPamel>();
@@ -102,12 +102,12 @@ public class SettingsPanelTests : IDisposable
         var rig = new Rig();
         var heard = new List<bool>();
         rig.Panel.OnToggleStateChanged += heard.Add;
-        var haptics = Hapticmanager.instance!;
+        var haptics = rig.F.Services.Haptics!;
 
         haptics.Cardhapticplay();
         rig.Panel.Toggle();
         haptics.Winhaptiicplay();
-        Hapticmanager.Play("coinarrive");
+        haptics.Play("coinarrive");
         Assert.Equal(0, rig.F.Store.GetInt("haptic", 1));
         rig.Panel.Toggle();
         haptics.PopHapticPlay();
@@ -123,7 +123,7 @@ public class SettingsPanelTests : IDisposable
         timereffect? clock = null;
         var rig = new Rig(before: c => clock = new Node("Clock", c).AddComponent<timereffect>());
         rig.F.Engine.Step(1f / 60f);
-        timereffect.instance = clock;
+        rig.Panel.matchClock = clock;
         clock!.pause();
         var p = rig.Panel;
         Assert.False(p.canvasgroup!.node.activeSelf);
@@ -149,7 +149,6 @@ public class SettingsPanelTests : IDisposable
         Assert.False(p.FakeBG.node.activeSelf);
         Assert.Equal(Vector3.Zero, p.settingsimage.localScale);
         Assert.True(clock.timerIsRunning);
-        timereffect.instance = null;
     }
 
     [Fact]

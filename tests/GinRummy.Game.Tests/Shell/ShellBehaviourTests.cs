@@ -131,22 +131,22 @@ public class ShellBehaviourTests : IDisposable
         });
         Assert.Contains(hidden!, ui.childrenToTurnOff);
         Assert.Equal(5, ui.screens.Count);
-        Assert.NotNull(PopupMessage.instance);
-        Assert.NotNull(DecisionPopup.instance);
-        Assert.NotNull(FullscreenTextMessage.instance);
+        Assert.NotNull(f.Services.Popup);
+        Assert.NotNull(f.Services.Decision);
+        Assert.NotNull(f.Services.FullscreenText);
         Assert.True(f.Engine.keepScreenAwake);
 
         f.Engine.Step(1f / 60f);
         Assert.True(start!.node.activeSelf);
         Assert.False(other!.node.activeSelf || hidden!.activeSelf);
-        Assert.False(PopupMessage.instance!.node.activeSelf);
+        Assert.False(f.Services.Popup!.node.activeSelf);
 
-        PopupMessage.instance.Show("a", "OK", null);
-        DecisionPopup.instance!.Show("b", null, null);
-        FullscreenTextMessage.instance!.ShowText("c", 5f);
+        f.Services.Popup.Show("a", "OK", null);
+        f.Services.Decision!.Show("b", null, null);
+        f.Services.FullscreenText!.ShowText("c", 5f);
         ui.CloseAllWindows();
         f.Engine.Advance(0.5f);
-        Assert.All(new WindowBehaviour[] { PopupMessage.instance, DecisionPopup.instance, FullscreenTextMessage.instance },
+        Assert.All(new WindowBehaviour[] { f.Services.Popup, f.Services.Decision, f.Services.FullscreenText },
             w => Assert.False(w.node.activeSelf));
     }
 
@@ -154,7 +154,7 @@ public class ShellBehaviourTests : IDisposable
     public void Haptics_without_a_gamepad_pattern_log_an_unknown_name_once()
     {
         var f = new ShellFixture();
-        var haptics = new RumbleHaptics();
+        var haptics = new RumbleHaptics(f.Rumble);
         haptics.Play("nosuch");
         haptics.Play("nosuch");
         haptics.Play("WINHAPTIC");
@@ -173,8 +173,9 @@ public class ShellBehaviourTests : IDisposable
         f.Engine.LoadSceneNow(ShellScenesRegistration.ShellTest);
         f.Engine.Advance(0.2f);
         f.Tap(f.Engine.Find("Demo2")!);
-        Assert.True(PopupMessage.instance!.isOpen);
-        Assert.Equal(2, PopupMessage.instance._messages.Count);
+        var popup = SceneServices.For(f.Engine.ActiveScene!).Popup!;
+        Assert.True(popup.isOpen);
+        Assert.Equal(2, popup._messages.Count);
         f.Engine.Advance(0.5f);
         Assert.DoesNotContain(Log.Lines, l => l.Level != LogLevel.Info);
     }

@@ -24,6 +24,9 @@ internal sealed class ShellFixture
 
     public Node Canvas => Scene.Canvas;
 
+    /// <summary>The scene's services, as its builders fill them.</summary>
+    public SceneServices Services => SceneServices.For(Scene);
+
     /// <summary>Clears the process-wide services and callback lists the shell tests set, so no test sees another's.</summary>
     public static void ResetStatics()
     {

@@ -88,14 +88,14 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_latest_sound_manager_is_the_instance_and_random_music_starts_at_the_saved_volume()
+    public void The_scene_keeps_the_sound_manager_its_builder_made_last_and_random_music_starts_at_the_saved_volume()
     {
         var f = new ShellFixture(s => s.SetFloat("music_volume", 0.25f));
         var first = ShellAudioBuilder.Build(f.Canvas, music: false);
         var second = ShellAudioBuilder.Build(f.Canvas, music: true);
         f.Engine.Step(1f / 60f);
-        Assert.Same(second, SoundManager.instance);
-        Assert.NotSame(first, SoundManager.instance);
+        Assert.Same(second, f.Services.Sound);
+        Assert.NotSame(first, f.Services.Sound);
         var (clip, volume, loop) = Assert.Single(f.Audio.Music);
         Assert.Contains(clip, f.Audio.MusicClips);
         Assert.Equal((0.25f, true), (volume, loop));

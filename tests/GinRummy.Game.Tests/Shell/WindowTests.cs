@@ -197,6 +197,6 @@ public class WindowTests : IDisposable
         popup.node.Destroy();
         f.Engine.Step(1f / 60f);
         Assert.Equal(0, closed);
-        Assert.Null(PopupMessage.instance);
+        Assert.True(popup.IsDestroyed);
     }
 }

@@ -17,9 +17,9 @@ public class LobbyFlowTests
         using var h = new LobbyHarness(Morning, options: new PlatformBootOptions { SimulatedEntrantScore = _ => 900 });
         h.Engine.LoadSceneNow(SceneNames.Menu);
         h.Engine.Step(1f / 60f);
-        MenuManager.instance!.PressPlayButton();
+        h.Engine.FindObjectOfType<MenuManager>()!.PressPlayButton();
         h.WaitForScene(SceneNames.Lobby);
-        var lobby = LobbyScreen.instance!;
+        var lobby = h.Engine.FindObjectOfType<LobbyScreen>()!;
         Assert.True(h.Engine.RunUntil(() => lobby.cover is { node.activeSelf: false }, 5f));
         Assert.Equal(new[] { "practice-easy", "practice-medium", "practice-hard", "daily-challenge" }, lobby.Cards.Select(c => c.eventId));
         Assert.True(lobby.noResults!.activeSelf);
@@ -40,7 +40,7 @@ public class LobbyFlowTests
         Assert.Null(h.Submit(1200));
         GameServices.Platform!.ReturnToPlatform();
         h.WaitForScene(SceneNames.Lobby);
-        var back = LobbyScreen.instance!;
+        var back = h.Engine.FindObjectOfType<LobbyScreen>()!;
         h.Engine.Step(1f / 60f);
 
         var row = Assert.Single(back.resultList!.Children);
@@ -55,11 +55,11 @@ public class LobbyFlowTests
         GameServices.Platform.ReturnToPlatform();
         h.WaitForScene(SceneNames.Lobby);
         h.Engine.Step(1f / 60f);
-        var rows = LobbyScreen.instance!.resultList!.Children;
+        var rows = h.Engine.FindObjectOfType<LobbyScreen>()!.resultList!.Children;
         Assert.Equal(new[] { "LEFT", "WIN" }, rows.Select(r => LobbyHarness.TextOf(r, "Outcome/Text").text));
 
-        h.Engine.RunUntil(() => LobbyScreen.instance!.cover is { node.activeSelf: false }, 5f);
-        h.Click(LobbyScreen.instance!.backButton!.node);
+        h.Engine.RunUntil(() => h.Engine.FindObjectOfType<LobbyScreen>()!.cover is { node.activeSelf: false }, 5f);
+        h.Click(h.Engine.FindObjectOfType<LobbyScreen>()!.backButton!.node);
         h.WaitForScene(SceneNames.Menu);
         Assert.False(h.Platform.HasCurrentMatch);
     }
@@ -108,11 +108,11 @@ public class LobbyFlowTests
         h.Engine.Keyboard.Press(Key.Escape);
         h.Engine.Step(1f / 60f);
         Assert.False(box.nameField.isFocused);
-        Assert.False(LobbyScreen.instance!.HandingOver);
+        Assert.False(h.Engine.FindObjectOfType<LobbyScreen>()!.HandingOver);
         h.Engine.Keyboard.Press(Key.Escape);
         h.WaitForScene(SceneNames.Menu);             // the menu greets the named player
         h.Engine.Step(1f / 60f);
-        Assert.Equal("Ana Lee", MenuManager.instance!.nametext!.text);
+        Assert.Equal("Ana Lee", h.Engine.FindObjectOfType<MenuManager>()!.nametext!.text);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class LobbyFlowTests
         h.Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, "NotTheGame", _ => { }));
         h.OpenLobby().Play("practice-medium");
         Assert.True(h.Engine.RunUntil(() => Log.Contains("is not in the build; match", LogLevel.Error), 5f));
-        var again = h.Engine.RunUntil(() => LobbyScreen.instance is { HandingOver: false, cover.node.activeSelf: false }, 5f);
+        var again = h.Engine.RunUntil(() => h.Engine.FindObjectOfType<LobbyScreen>() is { HandingOver: false, cover.node.activeSelf: false }, 5f);
 
         Assert.True(again);
         Assert.False(h.Platform.HasCurrentMatch);

@@ -55,7 +55,7 @@ public sealed class LobbyHarness : IDisposable
     {
         GameServices.Platform!.OpenLobby();
         WaitForScene(SceneNames.Lobby);
-        var screen = LobbyScreen.instance!;
+        var screen = Engine.FindObjectOfType<LobbyScreen>()!;
         Assert.True(Engine.RunUntil(() => screen.cover is { node.activeSelf: false }, 5f), "the lobby's cover did not fade");
         return screen;
     }

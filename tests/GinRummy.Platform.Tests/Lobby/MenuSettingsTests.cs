@@ -13,7 +13,7 @@ public class MenuSettingsTests
         using var h = new LobbyHarness(new DateTime(2026, 5, 17, 9, 30, 0, DateTimeKind.Utc));
         h.Engine.LoadSceneNow(SceneNames.Menu);
         h.Engine.Step(1f / 60f);
-        var panel = SettingsPamel.instance!;
+        var panel = h.Engine.FindObjectOfType<SettingsPamel>(true)!;
         var gear = h.Engine.ActiveScene!.Canvas.FindChild("Header/SettingsButton")!;
         Assert.False(panel.isShown);
 
@@ -36,7 +36,7 @@ public class MenuSettingsTests
         Assert.Equal(0.25f, h.Platform.MusicVolume);
 
         h.Engine.Advance(1f);
-        MenuManager.instance!.PressPlayButton();
+        h.Engine.FindObjectOfType<MenuManager>()!.PressPlayButton();
         h.WaitForScene(SceneNames.Lobby);
     }
 }
