@@ -27,6 +27,7 @@ public static class Program
             }
             KillSelf();
         }
+        if (ProgressionChildModes.TryRun(args)) KillSelf();
         if (ChildModes.TryRun(args)) KillSelf();
         Console.Error.WriteLine("unknown mode");
         return 2;

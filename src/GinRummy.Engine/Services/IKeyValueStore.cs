@@ -16,4 +16,15 @@ public interface IKeyValueStore
     bool HasKey(string key);
     /// <summary>Writes every pending write, of any key, to durable storage.</summary>
     void Save();
+
+    /// <summary>
+    /// Writes every value of <paramref name="batch"/> together: after a true return all of them are committed (a process
+    /// killed right after finds all of them); after a false return (the write failed, logged) none of them is, and reads
+    /// still give the old values. This default writes key by key, without that guarantee, for stores that cannot do better.
+    /// </summary>
+    bool Write(StoreBatch batch)
+    {
+        foreach (var w in batch.Writes) w.ApplyTo(this);
+        return true;
+    }
 }

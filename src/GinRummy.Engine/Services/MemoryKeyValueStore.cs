@@ -16,4 +16,24 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value) => values[key] = value;
     public bool HasKey(string key) => values.ContainsKey(key);
     public void Save() => SaveCount++;
+
+    /// <summary>Number of batches written (see <see cref="Write"/>).</summary>
+    public int BatchCount { get; private set; }
+
+    /// <summary>When set, the next batch write fails (returns false, changes nothing), as a full disk would.</summary>
+    public bool FailNextBatch { get; set; }
+
+    /// <summary>Applies every write of the batch, or, when <see cref="FailNextBatch"/> is set, none.</summary>
+    public bool Write(StoreBatch batch)
+    {
+        if (FailNextBatch)
+        {
+            FailNextBatch = false;
+            Log.Error("Saved data: the writes could not be committed (simulated failure).");
+            return false;
+        }
+        foreach (var w in batch.Writes) values[w.Key] = w.Value;
+        BatchCount++;
+        return true;
+    }
 }

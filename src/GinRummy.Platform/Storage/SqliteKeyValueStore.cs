@@ -99,6 +99,80 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes every value of the batch in one SQLite transaction, then shows them to reads. On any failure the
+    /// transaction is rolled back, one error is logged, reads keep the old values and false is returned.
+    /// </summary>
+    public bool Write(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        if (batch.Count == 0) return true;
+        var decoded = new List<(string Key, StoredValue Value)>(batch.Count);
+        foreach (var w in batch.Writes)
+        {
+            StoredValue? v = w.Value switch
+            {
+                int i => new StoredValue(StoredKind.Int, i, 0f, null),
+                float f => new StoredValue(StoredKind.Float, 0, f, null),
+                string t => new StoredValue(StoredKind.String, 0, 0f, t),
+                _ => null,
+            };
+            if (v == null)
+            {
+                Log.Error($"Saved data: \"{w.Key}\" holds no int, float or text; none of the {batch.Count} writes was made.");
+                return false;
+            }
+            decoded.Add((w.Key, v.Value));
+        }
+        lock (gate)
+        {
+            if (disposed)
+            {
+                Log.Error($"Saved data: {batch.Count} writes came after the store closed and were not made.");
+                return false;
+            }
+            SqliteTransaction? transaction = null;
+            try
+            {
+                transaction = connection.BeginTransaction();
+                upsert.Transaction = transaction;
+                foreach (var (key, value) in decoded)
+                {
+                    upsert.Parameters["$key"].Value = key;
+                    upsert.Parameters["$type"].Value = Name(value.Kind);
+                    upsert.Parameters["$value"].Value = BatchValue(value);
+                    upsert.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+            catch (Exception e)
+            {
+                try { transaction?.Rollback(); } catch (Exception) { /* the connection already dropped it */ }
+                Log.Error($"Saved data: {batch.Count} writes ({string.Join(", ", decoded.Select(d => d.Key))}) could not be committed: {e.Message}");
+                return false;
+            }
+            finally
+            {
+                upsert.Transaction = null;
+                transaction?.Dispose();
+            }
+            foreach (var (key, value) in decoded)
+            {
+                values[key] = value;
+                warned.RemoveWhere(w => w.Item1 == key);
+            }
+            return true;
+        }
+    }
+
+    // SQLite keeps NaN as NULL, so non-finite floats are kept as their text (as the single writes do).
+    private static object BatchValue(StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => (long)value.Int,
+        StoredKind.Float => float.IsFinite(value.Float) ? (double)value.Float : value.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => value.Text!,
+    };
+
     public void Dispose()
     {
         lock (gate)
