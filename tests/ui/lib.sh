@@ -20,7 +20,7 @@ fail() {
 }
 
 # The game never outlives its script, whichever way the script ends.
-_ui_cleanup() { [ -z "$GAME_PID" ] || stop_game; }
+_ui_cleanup() { [ -z "$GAME_PID" ] || stop_game; [ -z "${WM_PID:-}" ] || kill "$WM_PID" 2>/dev/null || true; }
 trap _ui_cleanup EXIT
 trap 'echo "FAIL: $TEST_NAME: stopped (time limit or signal)" >&2; exit 124' TERM INT
 
@@ -186,4 +186,27 @@ check_match_result() {
   awk -v s="$s" 'BEGIN { exit !(s > 0) }' && { [ "$count" = 3 ] || fail "$1: the match ended with $s s left after $count round(s)"; }
   [ "$p $a $r" = "$player $cpu $won" ] || fail "$1: the match result $p to $a ($r won) is not the rounds' $player to $cpu ($won won)"
   [ "$(grep -c 'Play with Bot' "$LOG")" -le 3 ] || fail "$1: more than three rounds were started"
+}
+
+# with_window_manager: runs a window manager on this display (the window gets a title bar, a close button and the
+# keyboard focus as on a desktop) and maps canvas points through the window's real size from then on
+with_window_manager() {
+  command -v openbox >/dev/null || fail "no window manager (openbox) is installed"
+  openbox >/dev/null 2>&1 &
+  WM_PID=$!
+  sleep 0.5
+}
+
+# fit_window: reads the game window's size (a window manager's frame makes it smaller than asked), so that
+# canvas_to_window maps through the letterbox of the window as it really is
+fit_window() {
+  local g; g=$(xdotool getwindowgeometry "$(window_id)" | awk '/Geometry:/ { print $2 }')
+  WIN_W=${g%x*}; WIN_H=${g#*x}
+}
+
+# instant_click X Y: moves to a canvas point and clicks with no pause between press and release (both can fall
+# between two frames)
+instant_click() {
+  local wid; wid=$(window_id); read -r wx wy < <(canvas_to_window "$1" "$2")
+  xdotool mousemove --window "$wid" "$wx" "$wy" click 1
 }

@@ -40,6 +40,7 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetTargetFPS(60);
+        InstallInput();
 
         assets = HostAssets.Load(services);
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
@@ -69,7 +70,6 @@ public sealed partial class DesktopHost(HostOptions options)
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             if (engine.targetFrameRate != targetFps) { targetFps = engine.targetFrameRate; Raylib.SetTargetFPS(targetFps); }
-            HandleWindowKeys();
             HandleFocus();
             var costStart = Stopwatch.GetTimestamp();
             FeedInput();
@@ -117,16 +117,6 @@ public sealed partial class DesktopHost(HostOptions options)
         var scale = Math.Min(width / GameEngine.CanvasWidth, height / GameEngine.CanvasHeight);
         var offset = new Vector2((width - GameEngine.CanvasWidth * scale) / 2, (height - GameEngine.CanvasHeight * scale) / 2);
         return (scale, offset);
-    }
-
-    private void HandleWindowKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Log.Info("Fullscreen toggled");
-        }
     }
 
     private void HandleFocus()

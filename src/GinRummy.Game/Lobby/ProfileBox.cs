@@ -12,6 +12,9 @@ namespace GinRummy.Game.Lobby;
 /// </summary>
 public sealed class ProfileBox : Component
 {
+    /// <summary>The longest display name the platform takes, in characters; the field stops there.</summary>
+    public const int MaxNameLength = 24;
+
     public InputField? nameField;
     public Image? nameFrame;
     public Text? message;
@@ -33,6 +36,7 @@ public sealed class ProfileBox : Component
         {
             nameField.onValueChanged.AddListener(Check);
             nameField.onEndEdit.AddListener(_ => Save());
+            nameField.onLimitReached.AddListener(_ => Say($"A name has at most {MaxNameLength} characters.", LobbyTheme.Gold));
         }
         saveButton?.onClick.AddListener(() =>
         {
@@ -48,9 +52,14 @@ public sealed class ProfileBox : Component
         if (Platform?.LobbyPlayer.DisplayName.Length == 0) Say("Choose a name to show on your results.", LobbyTheme.Gold);
     }
 
+    private bool wasEditing;
+
     protected override void Update()
     {
-        if (nameFrame != null) nameFrame.color = nameField is { isFocused: true } ? LobbyTheme.Accent : LobbyTheme.Line;
+        var editing = nameField is { isFocused: true };
+        if (editing && !wasEditing) Log.Info("Lobby: editing the display name.");
+        wasEditing = editing;
+        if (nameFrame != null) nameFrame.color = editing ? LobbyTheme.Accent : LobbyTheme.Line;
     }
 
     /// <summary>Stores the name in the field; false (with the reason shown) when it was refused.</summary>

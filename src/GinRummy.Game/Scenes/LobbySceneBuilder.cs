@@ -72,8 +72,9 @@ public static class LobbySceneBuilder
         var fieldBg = LobbyWidgets.Box(frame.node, "NameField", LobbyTheme.Field, 3, 3, 418, 74, 16);
         fieldBg.raycastTarget = true;
         var field = fieldBg.node.AddComponent<InputField>();
-        field.characterLimit = 48; // room to type past the limit, so the check can say what is wrong
+        field.characterLimit = ProfileBox.MaxNameLength;
         field.textComponent = LobbyWidgets.Label(fieldBg.node, "Text", "", 34, LobbyTheme.Text, 20, 0, 380, 74);
+        field.textComponent.minFontSize = 22; // 24 wide letters still fit at this size
         field.placeholder = LobbyWidgets.Label(fieldBg.node, "Placeholder", "Type your name", 34, LobbyTheme.Faint, 20, 0, 380, 74);
         profile.nameField = field;
         profile.nameFrame = frame;

@@ -124,6 +124,7 @@ public sealed partial class SettingsPamel : Component
         if (IsDestroyed || isShown) return;
         Create();
         isShown = true;
+        Log.Info("Settings panel opened");
         KillTweens();
         ReadVolumes();
         var inMatch = matchClock != null;

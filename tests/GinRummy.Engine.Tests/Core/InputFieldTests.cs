@@ -18,9 +18,11 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Characters_above_the_basic_plane_go_in_whole_and_backspace_takes_them_out_whole()
+    public void Characters_above_the_basic_plane_count_as_one_go_in_whole_and_backspace_takes_them_out_whole()
     {
-        var (engine, field) = Focused(limit: 4);
+        var (engine, field) = Focused(limit: 3);
+        var refusals = 0;
+        field.onLimitReached.AddListener(_ => refusals++);
         engine.Keyboard.TypeCodePoint('A');
         engine.Keyboard.TypeCodePoint(0x1F600); // 😀, two UTF-16 units
         engine.Keyboard.TypeCodePoint(0xD800);  // a lone surrogate is not a character
@@ -28,9 +30,11 @@ public class InputFieldTests
         Assert.Equal("A\U0001F600", field.text);
 
         engine.Keyboard.TypeCodePoint('B');
-        engine.Keyboard.TypeCodePoint(0x1F601); // would pass the limit by one unit: left out, not cut in half
+        engine.Keyboard.TypeCodePoint(0x1F601); // a fourth character: left out whole, and the field says why
         engine.Step(1 / 60f);
         Assert.Equal("A\U0001F600B", field.text);
+        Assert.Equal(3, field.characterCount);
+        Assert.Equal(1, refusals);
 
         engine.Keyboard.Press(Key.Backspace);
         engine.Step(1 / 60f);
@@ -39,6 +43,22 @@ public class InputFieldTests
         engine.Step(1 / 60f);
         engine.Keyboard.Release(Key.Backspace);
         Assert.Equal("A", field.text);
+    }
+
+    [Fact]
+    public void Typing_stops_at_the_limit_even_within_one_frame()
+    {
+        var (engine, field) = Focused(limit: 24);
+        var refusals = 0;
+        field.onLimitReached.AddListener(_ => refusals++);
+        foreach (var c in "abcdefghijklmnopqrstuvwxyz0123") engine.Keyboard.Type(c);
+        engine.Step(1 / 60f);
+        Assert.Equal("abcdefghijklmnopqrstuvwx", field.text);
+        Assert.Equal(1, refusals);
+        engine.Keyboard.Type('!');
+        engine.Step(1 / 60f);
+        Assert.Equal(24, field.text.Length);
+        Assert.Equal(2, refusals);
     }
 
     [Fact]

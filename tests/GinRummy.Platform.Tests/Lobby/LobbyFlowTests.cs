@@ -90,8 +90,13 @@ public class LobbyFlowTests
         h.Click(box.saveButton!.node);
         Assert.Equal("Ana Lee", box.headerName.text);
 
-        h.Click(box.nameField.node);
-        h.TypeAndEnter(new string('x', 18));     // 25 characters
+        h.Click(box.nameField.node);             // typing stops at 24 characters and says so
+        foreach (var c in new string('x', 18)) h.Engine.Keyboard.Type(c);
+        h.Engine.Step(1f / 60f);
+        Assert.Equal("Ana Lee" + new string('x', 17), box.nameField.text);
+        Assert.Equal("A name has at most 24 characters.", box.message.text);
+        box.nameField.text = "Ana Lee" + new string('x', 18); // a longer name set from outside is still refused
+        h.Click(box.saveButton!.node);
         Assert.Equal("The display name may have at most 24 characters.", box.message.text);
         Assert.Equal("Ana Lee", h.Platform.Profile.DisplayName);
         box.nameField.text = "Ana\u0007";

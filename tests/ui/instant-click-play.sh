@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Instant clicks and key taps act the first time: press and release sent back to back (both can fall between two
+# frames) on the menu's settings gear, Esc to close it, Play, the lobby's name field (typed at xdotool's speed, then
+# Enter), a practice table's play button and the first-launch tutorial's play button. One click each, no retries.
+# A window manager runs, as on a desktop, so the window has a frame and gets the keyboard focus when clicked.
+source "$(dirname "$0")/lib.sh"
+time_limit 150
+
+GEAR="1840 55"; PLAY="960 890"; NAME_FIELD="312 530"; PLAY_PRACTICE_EASY="1252 291"
+
+with_window_manager
+start_game instant
+wait_log "Scene loaded: Menu" 60
+sleep 1.5
+fit_window
+
+mark=$(log_mark); instant_click $GEAR
+wait_log_after "$mark" "Settings panel opened" 5
+sleep 0.6
+screen_shot "$OUT/instant-settings.png"
+xdotool key Escape
+sleep 0.8
+mark=$(log_mark); instant_click $PLAY
+wait_log_after "$mark" "Play pressed" 5
+wait_log_after "$mark" "Lobby shown with" 20
+sleep 1
+
+mark=$(log_mark); instant_click $NAME_FIELD
+wait_log_after "$mark" "Lobby: editing the display name." 5
+xdotool type "Quick Tapper"; xdotool key Return
+wait_log_after "$mark" 'display name saved as "Quick Tapper"' 5
+
+mark=$(log_mark); instant_click $PLAY_PRACTICE_EASY
+wait_log_after "$mark" 'Lobby: play "practice-easy" pressed' 5
+wait_log_after "$mark" "Scene loaded: Game" 20
+sleep 2
+has_log_after "$mark" "Deck reset with seed" && fail "a round started before the tutorial's play button was pressed"
+mark=$(log_mark); instant_click $TUTORIAL_PLAY
+wait_log_after "$mark" "Deck reset with seed" 5
+check_no_errors
+stop_game
+echo "PASS instant-click-play"
