@@ -39,6 +39,7 @@ public sealed class CoinManager : Component
 
     private CoinWallet? wallet;
     private SoundManager? sounds;
+    private Hapticmanager? haptics;
     private Vector2 holderRest;
     private int shownCoins;
     private int runningFlights;
@@ -52,9 +53,10 @@ public sealed class CoinManager : Component
 
     public CoinWallet? Wallet => wallet;
 
-    /// <summary>Connects the counter to the scene's wallet (and the scene's sounds, which may be missing).</summary>
-    public void Init(CoinWallet wallet, SoundManager? sounds)
+    /// <summary>Connects the counter to the scene's wallet (and the scene's sounds and haptics, either may be missing).</summary>
+    public void Init(CoinWallet wallet, SoundManager? sounds, Hapticmanager? haptics = null)
     {
+        this.haptics = haptics;
         if (this.wallet != null) this.wallet.Changed -= OnBalanceChanged;
         this.wallet = wallet;
         this.sounds = sounds;
@@ -123,7 +125,7 @@ public sealed class CoinManager : Component
             coin.localScale = Vector3.Zero;
             coin.TweenScale(1f, 0.5f).SetEase(Ease.OutBounce);
             sounds?.PlayEffect(SoundClips.coinappearsound);
-            Hapticmanager.Play(HapticPatterns.PopHaptic.Name);
+            haptics?.Play(HapticPatterns.PopHaptic.Name);
             coins.Add(coin);
             yield return new WaitForSeconds(0.01f);
         }
@@ -153,7 +155,7 @@ public sealed class CoinManager : Component
 
     private void Arrive(Node coin, Node? target)
     {
-        Hapticmanager.Play(HapticPatterns.CardHaptic.Name);
+        haptics?.Play(HapticPatterns.CardHaptic.Name);
         if (particles != null && !particles.IsDestroyed)
         {
             Engine.Tweens.Kill(particles);

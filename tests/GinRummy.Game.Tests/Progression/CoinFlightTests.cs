@@ -30,7 +30,7 @@ public class CoinFlightTests
         coins.Buttonholder = holder;
         coins.coinholdermoves = true;
         coins.particles = new Node("Glow", holder).AddComponent<CanvasGroup>();
-        coins.Init(progression.Wallet, null);
+        coins.Init(progression.Wallet, null, null);
         Step(0.1f);
     }
 
