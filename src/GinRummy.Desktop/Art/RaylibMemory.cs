@@ -37,4 +37,19 @@ public static class RaylibMemory
             handle.Free();
         }
     }
+
+    /// <summary>Writes RGBA8 pixels (one level) to an image file (PNG by its extension); false when it could not.</summary>
+    public static bool ExportRgba8(byte[] pixels, int width, int height, string path)
+    {
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var view = new ImageView { Data = handle.AddrOfPinnedObject(), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.ExportImage(Unsafe.As<ImageView, Image>(ref view), path);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
 }

@@ -5,6 +5,8 @@ using GinRummy.Engine.Rendering;
 using GinRummy.Game.Scenes;
 using GinRummy.Platform;
 using GinRummy.Platform.Competition;
+using GinRummy.Platform.Notifications;
+using GinRummy.Desktop.Art;
 using GinRummy.Platform.Storage;
 using Raylib_cs;
 
@@ -58,6 +60,9 @@ public sealed partial class DesktopHost(HostOptions options)
         // The player hears about the match history as about the saved data: once, on screen.
         if (platform.OpenResult.Message is { } historyMessage)
             boot.StoreMessage = boot.StoreMessage == null ? historyMessage : boot.StoreMessage + "\n\n" + historyMessage;
+        NotificationIcon.Write(Path.Combine(dataDir, NotificationsBoot.IconFileName));
+        var notifications = NotificationsBoot.Install(engine, dataDir,
+            options.NotificationsDueWithin is { } due ? TimeSpan.FromSeconds(due) : null);
         if (string.Equals(options.Scene, SceneNames.Game, StringComparison.OrdinalIgnoreCase))
         {
             var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();
@@ -74,6 +79,7 @@ public sealed partial class DesktopHost(HostOptions options)
             var costStart = Stopwatch.GetTimestamp();
             FeedInput();
             StepGame(Raylib.GetFrameTime());
+            notifications.Pump();
             drawList.Build(engine);
             if (options.Profile) frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
             assets.Update();
@@ -100,6 +106,7 @@ public sealed partial class DesktopHost(HostOptions options)
         }
         Shutdown(store);
         platform.Dispose();
+        notifications.Dispose();
         return 0;
     }
 

@@ -18,6 +18,7 @@ public sealed class HostOptions
     public string? ArtDump;
     public bool Profile;
     public int? FailSubmissions;
+    public float? NotificationsDueWithin;
     public readonly List<string> Errors = new();
 
     public const string Usage = """
@@ -34,6 +35,7 @@ public sealed class HostOptions
           --autoplay            a computer strategy plays the player's seat
           --profile             log frame-time statistics on exit
           --platform-fail-submissions N   the next N score submissions to the platform fail (to see the retries)
+          --notifications-due-within S   every notification is due at most S seconds after it is sent (to try delivery)
           --art-dump DIR        write every generated texture as PNG into DIR and exit
         """;
 
@@ -71,6 +73,7 @@ public sealed class HostOptions
                 case "--profile": o.Profile = true; break;
                 case "--art-dump": o.ArtDump = Next(); break;
                 case "--platform-fail-submissions": o.FailSubmissions = Math.Max(0, I("--platform-fail-submissions")); break;
+                case "--notifications-due-within": o.NotificationsDueWithin = F("--notifications-due-within"); break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180) { o.Width = w; o.Height = h; }

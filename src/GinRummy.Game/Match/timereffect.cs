@@ -13,7 +13,7 @@ namespace GinRummy.Game.Match;
 /// turns its label to the warning colour below 2 minutes and the danger colour below 1, counts the last ten seconds
 /// down on screen one number a second, and at zero stops, shows "Time's up", turns the table's input off and then
 /// hands over to <see cref="startscreener"/>. Losing focus in play sends the two match reminders and pauses; gaining
-/// focus (or losing it when the match is not in play) cancels every scheduled notification. The once-flags and colours
+/// focus (or losing it when the match is not in play) cancels the pending match reminders. The once-flags and colours
 /// are never reset: a clock object serves one match. The first clock of a scene to start becomes <see cref="instance"/>.
 /// </summary>
 public sealed partial class timereffect : Component, IApplicationFocusHandler
@@ -60,9 +60,7 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
         if (instance == null || instance.IsDestroyed || instance.Engine != Engine || instance.node.Scene != node.Scene) instance = this;
         if (threemin != null) threemin.node.localScale = Vector3.Zero;
         if (timerimage != null) timerimage.node.localScale = Vector3.Zero;
-        var notifications = GameServices.Notifications;
-        notifications?.RegisterChannel("_channel_10", "Match Notifications", "Notifications related to ongoing matches.", Platform.NotificationImportance.High);
-        notifications?.RegisterChannel("_channel_20", "Match Expiry Notifications", "Notifications related to match expiry.", Platform.NotificationImportance.High);
+        Notify.MatchReminders.RegisterChannels(GameServices.Notifications);
     }
 
     protected override void OnDestroy()
@@ -119,8 +117,8 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     public void Unpauseforfinish() => timerIsRunning = true;
     public void pauseforfinish() => timerIsRunning = false;
 
-    /// <summary>Cancels every scheduled notification (every cancel is global).</summary>
-    public void removenotif() => GameServices.Notifications?.CancelAllNotifications();
+    /// <summary>Cancels the pending match reminders (the tips and reward reminders stay).</summary>
+    public void removenotif() => Notify.MatchReminders.Cancel(GameServices.Notifications);
 
     public void OnApplicationFocus(bool hasFocus)
     {
@@ -133,16 +131,6 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
         pause();
     }
 
-    private void SendMatchReminders()
-    {
-        var notifications = GameServices.Notifications;
-        if (notifications == null) return;
-        var now = Engine.Services.Clock.Now;
-        var random = Engine.Services.Random;
-        notifications.SendNotification("_channel_10", "⏱️ Match Is Still Active", "Your match is still active. Jump back in now!",
-            "icon_0", "icon_1", now.AddMinutes(random.Range(1, 5)), null, autoCancel: true);
-        notifications.SendNotification("_channel_20", "⏳ Match Expiring Soon!",
-            "Time is running out! Finish your game now to secure your entry and avoid losing your progress!",
-            "icon_0", "icon_1", now.AddMinutes(random.Range(7, 15)), null, autoCancel: true);
-    }
+    private void SendMatchReminders() =>
+        Notify.MatchReminders.Send(GameServices.Notifications, Engine.Services.Clock.UtcNow, Engine.Services.Random);
 }

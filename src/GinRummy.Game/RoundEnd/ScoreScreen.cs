@@ -153,7 +153,7 @@ public sealed partial class ScoreScreen : Component
         if (scorepanel == null) Reveal();
     }
 
-    /// <summary>Fades the music down to a fifteenth, marks the match clock finished and cancels every scheduled notification.</summary>
+    /// <summary>Fades the music down to a fifteenth, marks the match clock finished and cancels the pending match reminders.</summary>
     public void FadeBGmusic()
     {
         if (bgmusic != null)
@@ -162,6 +162,6 @@ public sealed partial class ScoreScreen : Component
             Tweens.To(() => music.volume, v => music.volume = v, music.volume / 15f, 0.4f).SetEase(Ease.InQuad).SetTarget(music);
         }
         if (timereffect.instance != null) timereffect.instance.isgamedone = true;
-        GameServices.Notifications?.CancelAllNotifications();
+        Notify.MatchReminders.Cancel(GameServices.Notifications);
     }
 }

@@ -154,8 +154,8 @@ public sealed class MatchClockTests : IDisposable
         engine.SetApplicationFocus(false);
         Assert.Equal(new[] { "_channel_10", "_channel_20" }, notifications.Sent.Select(s => s.Channel));
         Assert.Equal("⏱️ Match Is Still Active", notifications.Sent[0].Title);
-        var firstDelay = (notifications.Sent[0].FireTime - clock.Now).TotalMinutes;
-        var secondDelay = (notifications.Sent[1].FireTime - clock.Now).TotalMinutes;
+        var firstDelay = (notifications.Sent[0].FireTime - clock.UtcNow).TotalMinutes;
+        var secondDelay = (notifications.Sent[1].FireTime - clock.UtcNow).TotalMinutes;
         Assert.InRange(firstDelay, 1, 4);
         Assert.InRange(secondDelay, 7, 14);
         Assert.All(notifications.Sent, s => Assert.True(s.AutoCancel));
@@ -163,7 +163,8 @@ public sealed class MatchClockTests : IDisposable
         Assert.False(timer.timerIsRunning);
         engine.SetApplicationFocus(true);
         Assert.Empty(notifications.Sent);
-        Assert.Equal(1, notifications.Cancels);
+        Assert.Equal(new[] { "_channel_10", "_channel_20" }, notifications.CancelledChannels);
+        Assert.Equal(0, notifications.Cancels);
         timer.Unpause(); // closing the settings panel starts the clock even though the offer is not settled
         engine.Advance(1f);
         Assert.Equal(119f, timer.timeRemaining, 1);
@@ -175,7 +176,7 @@ public sealed class MatchClockTests : IDisposable
         timer.isgamedone = true;
         engine.SetApplicationFocus(false);
         Assert.Empty(notifications.Sent);
-        Assert.Equal(1, notifications.Cancels);
+        Assert.Equal(new[] { "_channel_10", "_channel_20" }, notifications.CancelledChannels);
         Assert.False(settings.activeSelf);
         timer.timerIsRunning = true; // not in play: it counts down even without focus
         engine.Advance(1f);
