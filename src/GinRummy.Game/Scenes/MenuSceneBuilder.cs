@@ -44,6 +44,9 @@ public static class MenuSceneBuilder
         var gear = ShellUi.IconButton(header.node, "SettingsButton", "Icons/settings", -80, 0, 86, ShellUi.Secondary, Ui.Right);
         gear.onClick.AddListener(settings.ShowSettings);
 
+        // The tips and long reminders are scheduled afresh each time the menu opens.
+        new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
+
         var manager = new Node("MenuManager", canvas).AddComponent<MenuManager>();
         manager.nametext = name;
         manager.fakebg = coverGroup;

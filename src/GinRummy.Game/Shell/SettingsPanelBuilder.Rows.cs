@@ -81,7 +81,7 @@ public static partial class SettingsPanelBuilder
 
     private static void LeaveButton(Node body, SettingsPamel panel)
     {
-        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE GAME", -390, -250, 480, 100, ShellUi.Danger, fontSize: 40);
+        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE GAME", -390, -295, 480, 90, ShellUi.Danger, fontSize: 40);
         leave.onClick.AddListener(panel.AskLeaveGame);
         panel.leaveButton = leave.node;
         leave.node.SetActive(panel.onLeaveGame != null);

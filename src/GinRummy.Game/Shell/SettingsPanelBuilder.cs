@@ -64,6 +64,7 @@ public static partial class SettingsPanelBuilder
         Header(body, panel);
         VolumeRows(body, panel);
         HapticsRow(body, panel);
+        RemindersRow(body);
         LeaveButton(body, panel);
         KeysColumn(body);
         if (SceneServices.Of(canvas) is { } services) services.Settings = panel;

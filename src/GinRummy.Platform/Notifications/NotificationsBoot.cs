@@ -13,9 +13,6 @@ public static class NotificationsBoot
     /// <summary>The icon's file name in the data folder.</summary>
     public const string IconFileName = "notification-icon.png";
 
-    /// <summary>The saved key of the player's "Reminders" switch (1 on, the default; 0 off).</summary>
-    public const string RemindersKey = "RemindersEnabled";
-
     /// <summary>The command-line flag that makes every notification due at most S seconds after it is sent.</summary>
     public const string DueWithinFlag = "--notifications-due-within";
 
@@ -33,7 +30,7 @@ public static class NotificationsBoot
         delivery ??= FreedesktopNotificationDelivery.ForSessionBus(engine.Services.MainThread, AppName, iconPath);
         var service = new DesktopNotificationService(schedule, delivery, () => clock.UtcNow, dueWithin)
         {
-            Enabled = engine.Services.Store.GetInt(RemindersKey, 1) != 0,
+            Enabled = engine.Services.Store.GetInt(Game.Notify.ReminderSwitch.SavedKey, 1) != 0,
         };
         if (dueWithin is { } d) Log.Info($"Notifications: every notification is due at most {d.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s after it is sent.");
         GameServices.Notifications = service;
