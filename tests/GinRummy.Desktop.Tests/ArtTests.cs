@@ -34,8 +34,8 @@ public class ArtTests
         foreach (var ui in new[] { "UI/Panel", "UI/Button", "UI/Circle", "Cards/shadow" }) Assert.Contains(ui, ids);
         foreach (var a in art)
         {
-            var (w, h) = a.Id.StartsWith("Cards/0/Backgrounds/") ? (1920, 1080) : a.Id.StartsWith("Cards/0/") ? (380, 542) : (a.Canvas.Width, a.Canvas.Height);
-            Assert.Equal((w, h), (a.Canvas.Width, a.Canvas.Height));
+            var (w, h) = a.Id.StartsWith("Cards/0/Backgrounds/") ? (1920, 1080) : a.Id.StartsWith("Cards/0/") ? (380, 542) : (a.Width, a.Height);
+            Assert.Equal((w, h), (a.Width, a.Height));
             // The pixel data holds exactly the announced mip levels.
             long expected = 0;
             for (int l = 0, lw = w, lh = h; l < a.Levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2)) expected += (long)lw * lh * 4;

@@ -1,20 +1,6 @@
 namespace GinRummy.Desktop.Art;
 
 /// <summary>
-/// One painted picture of the library, ready for upload: straight-alpha RGBA8 pixels of <see cref="Levels"/> mip levels
-/// one after the other (1 = no mipmaps). <see cref="Canvas"/> keeps the full-size painting.
-/// </summary>
-public sealed record PaintedArt(string Id, PixelCanvas Canvas, byte[] Pixels, int Levels)
-{
-    public static PaintedArt Of(string id, PixelCanvas canvas, bool mipmaps)
-    {
-        if (!mipmaps) return new PaintedArt(id, canvas, canvas.ToRgba8(), 1);
-        var bytes = MipChain.Build(canvas, out int levels);
-        return new PaintedArt(id, canvas, bytes, levels);
-    }
-}
-
-/// <summary>
 /// The list of painted pictures and their asset ids: card faces "Cards/0/hearts/hearts_Queen".., the plain card
 /// "Cards/blank", card backs "Cards/0/cover/cover0".. , backgrounds
 /// "Cards/0/Backgrounds/Background0".., avatars "Avatars/0".., icons "Icons/name", UI shapes "UI/name" and the card
@@ -36,30 +22,31 @@ public static class ArtCatalog
     /// </summary>
     public static IReadOnlyList<PaintedArt> PaintAll(IReadOnlyList<AlphaMask> rankMasks)
     {
-        var jobs = Jobs(rankMasks);
-        var results = new PaintedArt[jobs.Count];
-        Parallel.For(0, jobs.Count, i => results[i] = jobs[i]());
+        var entries = Entries();
+        var painter = new ArtPainter(() => rankMasks);
+        var results = new PaintedArt[entries.Count];
+        Parallel.For(0, entries.Count, i => results[i] = entries[i].Paint(painter));
         return results;
     }
 
-    /// <summary>One painting job per picture, the slowest first, so a pool of workers finishes them early.</summary>
-    public static IReadOnlyList<Func<PaintedArt>> Jobs(IReadOnlyList<AlphaMask> rankMasks)
+    /// <summary>Every picture of the library with how to paint it, the slowest first, so a pool of workers finishes them early.</summary>
+    public static IReadOnlyList<ArtEntry> Entries()
     {
-        var jobs = new List<Func<PaintedArt>>();
-        for (int i = 0; i < BackgroundCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(BackgroundId(k), Backgrounds.Paint(k), false)); }
-        for (int i = 0; i < CoverCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(CoverId(k), CardBacks.Paint(k), true)); }
-        var blank = CardFaces.PaintBlank();
+        var list = new List<ArtEntry>();
+        for (int i = 0; i < BackgroundCount; i++) { int k = i; list.Add(new(BackgroundId(k), false, p => p.Of(BackgroundId(k), Backgrounds.Paint(k), false))); }
+        for (int i = 0; i < CoverCount; i++) { int k = i; list.Add(new(CoverId(k), false, p => p.Of(CoverId(k), CardBacks.Paint(k), true))); }
         for (int v = 13; v >= 1; v--)
             for (int s = 0; s < 4; s++)
             {
                 int suit = s, value = v;
-                jobs.Add(() => PaintedArt.Of(CardFaces.Id(suit, value),
-                    CardFaces.Paint(suit, value, rankMasks[value - 1], blank, value > 10 ? CourtArt.Paint(value, suit) : null), true));
+                var id = CardFaces.Id(suit, value);
+                list.Add(new(id, true, p => p.Of(id,
+                    CardFaces.Paint(suit, value, p.RankMasks[value - 1], p.Blank, value > 10 ? CourtArt.Paint(value, suit) : null), true)));
             }
-        jobs.Add(() => PaintedArt.Of("Cards/blank", blank, true));
-        for (int i = 0; i < AvatarCount; i++) { int k = i; jobs.Add(() => PaintedArt.Of(AvatarId(k), Avatars.Paint(k), true)); }
-        foreach (var name in Icons.Names) { var n = name; jobs.Add(() => PaintedArt.Of("Icons/" + n, Icons.Paint(n), true)); }
-        foreach (var name in UiShapes.Names) { var n = name; jobs.Add(() => PaintedArt.Of(n, UiShapes.Paint(n), false)); }
-        return jobs;
+        list.Add(new("Cards/blank", false, p => p.Of("Cards/blank", p.Blank, true)));
+        for (int i = 0; i < AvatarCount; i++) { int k = i; list.Add(new(AvatarId(k), false, p => p.Of(AvatarId(k), Avatars.Paint(k), true))); }
+        foreach (var name in Icons.Names) { var n = name; list.Add(new("Icons/" + n, false, p => p.Of("Icons/" + n, Icons.Paint(n), true))); }
+        foreach (var name in UiShapes.Names) { var n = name; list.Add(new(n, false, p => p.Of(n, UiShapes.Paint(n), false))); }
+        return list;
     }
 }

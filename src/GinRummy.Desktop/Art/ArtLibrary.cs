@@ -26,43 +26,83 @@ public sealed class ArtLibrary : IDisposable
 
     private ArtLibrary() { }
 
-    /// <summary>Builds the library with the game's bold font for the card ranks.</summary>
-    public static ArtLibrary Build(LoadedFonts fonts) => Build(fonts.Bold, fonts.BoldPath);
+    /// <summary>Builds the library with the game's bold font for the card ranks, from the cache where it has the pictures.</summary>
+    public static ArtLibrary Build(LoadedFonts fonts, ArtCache? cache = null) => Build(fonts.Bold, fonts.BoldPath, cache);
 
     /// <summary>
-    /// Builds the library. When <paramref name="ttfPath"/> names the font file of <paramref name="font"/>, the card
-    /// ranks are rasterised from it at their exact size; otherwise they are drawn with <paramref name="font"/>.
+    /// Builds the library: each picture is read from <paramref name="cache"/> when it holds a sound copy of it, else
+    /// painted (and written to the cache). When <paramref name="ttfPath"/> names the font file of
+    /// <paramref name="font"/>, the card ranks are rasterised from it at their exact size; otherwise they are drawn
+    /// with <paramref name="font"/>.
     /// </summary>
-    public static ArtLibrary Build(Font font, string? ttfPath = null)
+    public static ArtLibrary Build(Font font, string? ttfPath = null, ArtCache? cache = null)
     {
         var lib = new ArtLibrary();
         var watch = Stopwatch.StartNew();
+        var pool = new PixelBufferPool();
+        int fromCache = 0, painted = 0;
+        double loadMs = 0;
         try
         {
-            var masks = RankMasks(font, ttfPath);
-            double masksMs = watch.Elapsed.TotalMilliseconds;
-            // Workers paint while this thread uploads each picture as soon as it is done.
-            var jobs = ArtCatalog.Jobs(masks);
-            using var done = new BlockingCollection<PaintedArt>();
-            var painting = Task.Run(() =>
+            var entries = ArtCatalog.Entries();
+            var missing = new ConcurrentDictionary<string, bool>(StringComparer.Ordinal);
+            if (cache != null)
             {
-                try { Parallel.ForEach(jobs, job => done.Add(job())); }
-                finally { done.CompleteAdding(); }
-            });
-            foreach (var item in done.GetConsumingEnumerable())
-                lib.Add(item.Id, TextureUtil.Upload(item));
-            painting.GetAwaiter().GetResult();
-            double paintMs = watch.Elapsed.TotalMilliseconds;
+                // Reading is quicker than the upload it feeds, so two readers and a queue of one keep it busy with
+                // no more than four pictures' bytes in memory.
+                fromCache = lib.UploadAsDone(entries, pool, 2, 1, e =>
+                {
+                    if (cache.TryLoad(e.Id, pool, out var art, out var problem)) return art;
+                    if (problem != null) Log.Warning($"Cached art for {e.Id} is not used ({problem}); it is painted again.");
+                    missing[e.Id] = true;
+                    return null;
+                });
+            }
+            loadMs = watch.Elapsed.TotalMilliseconds;
+            var todo = cache == null ? entries : entries.Where(e => missing.ContainsKey(e.Id)).ToList();
+            if (todo.Count > 0)
+            {
+                var masks = todo.Any(e => e.NeedsRankMasks) ? RankMasks(font, ttfPath) : null;
+                var painter = new ArtPainter(() => masks ?? throw new InvalidOperationException("rank glyphs were not rasterised"), pool);
+                painted = lib.UploadAsDone(todo, pool, Environment.ProcessorCount, Environment.ProcessorCount, e =>
+                {
+                    var art = e.Paint(painter);
+                    cache?.Store(art);
+                    return art;
+                });
+            }
             lib.Add("UI/White", RaylibMemory.UploadRgba8(new byte[] { 255, 255, 255, 255 }, 1, 1, 1));
-            Log.Info($"Art timings: rank glyphs {masksMs:0} ms, painted and uploaded at {paintMs:0} ms");
         }
         catch (Exception e)
         {
             Log.Error("Art build failed: " + e.Message);
         }
+        pool.Clear();
         lib.BuildTime = watch.Elapsed;
-        Log.Info($"Art built: {lib.textures.Count} textures in {lib.BuildTime.TotalMilliseconds:0} ms");
+        Log.Info($"Art built: {lib.textures.Count} textures in {lib.BuildTime.TotalMilliseconds:0} ms ({fromCache} from the cache in {loadMs:0} ms, {painted} painted)");
         return lib;
+    }
+
+    // Produces the pictures on worker threads while this thread uploads each one as soon as it is done; the queue
+    // between them is short, so only a few pictures' bytes are in memory at once. Returns how many were uploaded.
+    private int UploadAsDone(IReadOnlyList<ArtEntry> entries, PixelBufferPool pool, int workers, int queue, Func<ArtEntry, PaintedArt?> produce)
+    {
+        using var done = new BlockingCollection<PaintedArt>(queue);
+        var work = Task.Run(() =>
+        {
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = workers };
+            try { Parallel.ForEach(entries, parallel, e => { if (produce(e) is { } art) done.Add(art); }); }
+            finally { done.CompleteAdding(); }
+        });
+        var count = 0;
+        foreach (var item in done.GetConsumingEnumerable())
+        {
+            Add(item.Id, TextureUtil.Upload(item));
+            pool.Return(item.Pixels);
+            count++;
+        }
+        work.GetAwaiter().GetResult();
+        return count;
     }
 
     // The corner texts, rasterised from the font file at their exact size when it is known.

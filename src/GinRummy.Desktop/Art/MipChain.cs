@@ -16,24 +16,35 @@ public static class MipChain
         return n;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Bytes of the RGBA8 pixels of the first <paramref name="levels"/> levels of a chain.</summary>
+    public static long ByteCount(int width, int height, int levels)
+    {
+        long total = 0;
+        for (int l = 0, lw = width, lh = height; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2)) total += (long)lw * lh * 4;
+        return total;
+    }
+
     public static byte[] Build(PixelCanvas canvas, out int levels)
     {
         levels = Levels(canvas.Width, canvas.Height);
-        int w = canvas.Width, h = canvas.Height;
-        long total = 0;
-        for (int l = 0, lw = w, lh = h; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2)) total += (long)lw * lh * 4;
-        var bytes = new byte[total];
+        var bytes = new byte[ByteCount(canvas.Width, canvas.Height, levels)];
+        Build(canvas, bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the full chain of the canvas into <paramref name="bytes"/> (at least <see cref="ByteCount"/> long).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Build(PixelCanvas canvas, byte[] bytes)
+    {
+        var levels = Levels(canvas.Width, canvas.Height);
         var level = canvas;
-        int offset = 0;
+        long offset = 0;
         for (int l = 0; l < levels; l++)
         {
-            var b = level.ToRgba8();
-            Buffer.BlockCopy(b, 0, bytes, offset, b.Length);
-            offset += b.Length;
+            level.ToRgba8(bytes, offset);
+            offset += (long)level.Width * level.Height * 4;
             if (l + 1 < levels) level = Half(level);
         }
-        return bytes;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -177,25 +177,38 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Straight-alpha 8-bit RGBA bytes, ready for a texture upload.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];
-        Parallel.For(0, Height, y =>
+        ToRgba8(bytes, 0);
+        return bytes;
+    }
+
+    /// <summary>Writes the straight-alpha 8-bit RGBA bytes of every pixel into <paramref name="bytes"/> from <paramref name="offset"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void ToRgba8(byte[] bytes, long offset)
+    {
+        void Row(int y)
         {
             int i = y * Width * 4;
-            for (int x = 0; x < Width; x++, i += 4)
+            long o = offset + i;
+            for (int x = 0; x < Width; x++, i += 4, o += 4)
             {
                 float a = Data[i + 3];
-                if (a <= 0.0005f) continue;
+                if (a <= 0.0005f)
+                {
+                    bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0;
+                    continue;
+                }
                 float inv = 1f / a;
-                bytes[i] = ToByte(Data[i] * inv);
-                bytes[i + 1] = ToByte(Data[i + 1] * inv);
-                bytes[i + 2] = ToByte(Data[i + 2] * inv);
-                bytes[i + 3] = ToByte(a);
+                bytes[o] = ToByte(Data[i] * inv);
+                bytes[o + 1] = ToByte(Data[i + 1] * inv);
+                bytes[o + 2] = ToByte(Data[i + 2] * inv);
+                bytes[o + 3] = ToByte(a);
             }
-        });
-        return bytes;
+        }
+        if (Width * Height >= ParallelArea) Parallel.For(0, Height, Row);
+        else for (int y = 0; y < Height; y++) Row(y);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

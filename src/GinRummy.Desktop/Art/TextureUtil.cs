@@ -32,7 +32,7 @@ public static class TextureUtil
     /// <summary>Uploads a painted picture with its ready mip chain.</summary>
     public static Texture2D Upload(PaintedArt art)
     {
-        var tex = RaylibMemory.UploadRgba8(art.Pixels, art.Canvas.Width, art.Canvas.Height, art.Levels);
+        var tex = RaylibMemory.UploadRgba8(art.Pixels, art.Width, art.Height, art.Levels);
         Raylib.SetTextureFilter(tex, art.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
+using GinRummy.Desktop.Art;
 using GinRummy.Engine;
 using GinRummy.Engine.Rendering;
 using GinRummy.Game.Scenes;
 using GinRummy.Platform;
 using GinRummy.Platform.Competition;
 using GinRummy.Platform.Notifications;
-using GinRummy.Desktop.Art;
 using GinRummy.Platform.Storage;
 using Raylib_cs;
 
@@ -37,14 +37,24 @@ public sealed partial class DesktopHost(HostOptions options)
         engine = new GameEngine(services);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        // Multisampling smooths the edges of untextured shapes; a software renderer pays for it on every pixel of
+        // every frame, so it goes without (the art's own soft edges and mip levels keep the pictures smooth).
+        var rendererFile = Path.Combine(ArtCache.AppFolder(), "renderer");
+        var software = SoftwareRenderer.Expected(rendererFile);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
+        if (SoftwareRenderer.CurrentName() is { } rendererName)
+        {
+            Log.Info($"Renderer: {rendererName}{(software ? ", without multisampling" : "")}");
+            SoftwareRenderer.Remember(rendererFile, rendererName, Environment.GetEnvironmentVariable);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetTargetFPS(60);
         InstallInput();
 
         assets = HostAssets.Load(services);
+        MemoryRelease.AfterStartUp();
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
 
         var boot = new BootOptions

@@ -29,7 +29,7 @@ public sealed class HostAssets : IDisposable
     {
         var sw = Stopwatch.StartNew();
         var fonts = FontLoader.Load();
-        var art = ArtLibrary.Build(fonts);
+        var art = ArtLibrary.Build(fonts, ArtCache.ForThisProgram(fonts.BoldPath));
         var artMs = sw.ElapsedMilliseconds;
         var sound = HostAudio.Create();
         services.Audio = sound;
