@@ -71,7 +71,8 @@ public sealed class MatchStats
     public string Describe(string title)
     {
         var c = CultureInfo.InvariantCulture;
-        var outcome = Matches == 1 ? $"winner {Winner}" : $"wins you {HumanWins} cpu {BotWins} ties {Ties}";
+        var outcome = Matches == 1 ? $"winner {Winner}"
+            : $"wins you {HumanWins} cpu {BotWins} ties {Ties}, match win rate you {WinRate.Of(HumanWins, Matches)} cpu {WinRate.Of(BotWins, Matches)}";
         return string.Format(c,
             "{0}: rounds {1}, declarations knock {2} gin {3} big-gin {4} (you {5}, cpu {6}), undercuts {7}, points you {8} cpu {9}, rounds won you {10} cpu {11}, {12}, time-ups {13}, clock used {14:F1} s, frames {15}, game time {16:F1} s{17}",
             title, Rounds, Knocks, Gins, BigGins, HumanDeclarations, BotDeclarations, Undercuts, HumanPoints, BotPoints,
@@ -89,6 +90,7 @@ public sealed class MatchStats
         roundsWon = new { you = HumanRoundsWon, cpu = BotRoundsWon },
         winner = Matches == 1 ? Winner : null,
         wins = new { you = HumanWins, cpu = BotWins, ties = Ties },
+        winRate = Matches == 1 ? null : new { you = WinRate.Of(HumanWins, Matches).ToJson(), cpu = WinRate.Of(BotWins, Matches).ToJson() },
         timeUps = TimeUps,
         clockUsedSeconds = Math.Round(ClockUsed, 2),
         frames = Frames,

@@ -16,7 +16,7 @@ namespace GinRummy.Cli;
 public sealed class SimulateCommand : ICliCommand
 {
     public string Name => "simulate";
-    public string Summary => "whole matches with a bot in each seat (--matches N --seed S --difficulty D [--player-difficulty D2] [--json])";
+    public string Summary => "whole matches with a bot in each seat (--matches N --seed S --difficulty D [--player easy|medium|hard] [--json])";
 
     /// <summary>Game seconds of one engine step.</summary>
     public const float Frame = 1f / 30f;
@@ -40,10 +40,17 @@ public sealed class SimulateCommand : ICliCommand
                 case "--seed": if (!long.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) return Fail(error, "--seed needs an integer"); break;
                 case "--difficulty": if (!Int(Next(), out difficulty)) return Fail(error, "--difficulty needs an integer"); break;
                 case "--player-difficulty": if (!Int(Next(), out playerDifficulty)) return Fail(error, "--player-difficulty needs an integer"); break;
+                case "--player":
+                    var name = Next();
+                    var level = Array.IndexOf(PlayerLevels, name.ToLowerInvariant());
+                    if (level < 0) return Fail(error, "--player needs easy, medium or hard");
+                    playerDifficulty = level;
+                    break;
                 case "--json": json = true; break;
                 case "--help" or "-h":
-                    output.WriteLine("Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player-difficulty D2] [--json]");
-                    output.WriteLine("D: the bot seat (0 easy, 1 medium, 2 hard); D2: the strategy playing your seat (0 easy, otherwise medium).");
+                    output.WriteLine("Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player easy|medium|hard] [--json]");
+                    output.WriteLine("D: the bot seat (0 easy, 1 medium, 2 hard); --player: the strategy playing your seat (medium when not given;");
+                    output.WriteLine("--player-difficulty 0|1|2 says the same by number).");
                     return 0;
                 default: return Fail(error, $"unknown option '{args[i]}'");
             }
@@ -66,6 +73,9 @@ public sealed class SimulateCommand : ICliCommand
             total.Rounds, seconds, total.Rounds / seconds));
         return results.Any(r => r.Stuck) ? 1 : 0;
     }
+
+    /// <summary>The strategies <c>--player</c> names, by difficulty number.</summary>
+    public static readonly string[] PlayerLevels = { "easy", "medium", "hard" };
 
     private static int Fail(TextWriter error, string message)
     {

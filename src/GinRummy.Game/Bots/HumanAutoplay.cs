@@ -10,11 +10,12 @@ namespace GinRummy.Game.Bots;
 /// input: the piles' touch handlers, taps on the hand's cards, the pass and declaration buttons, the tutorial's play
 /// button and, once the platform has taken the score, the score screen's submit button (unless told to stay). So
 /// every move is checked by the controller exactly as a click would be. Its decisions are the easy or the medium
-/// strategy's, drawn from its own seeded source so the match's seeded source sees the same draws as with a person.
+/// strategy's, drawn from its own seeded source so the match's seeded source sees the same draws as with a person, or
+/// the hard strategy's (which draws nothing from either source).
 /// </summary>
 public sealed class HumanAutoplay : Component
 {
-    /// <summary>0 plays the easy strategy, anything else the medium one.</summary>
+    /// <summary>0 plays the easy strategy, 2 the hard one, anything else the medium one.</summary>
     public int difficulty = 1;
     /// <summary>Short pauses (the simulator); otherwise a pace a person can follow in the window.</summary>
     public bool fast;
@@ -37,6 +38,8 @@ public sealed class HumanAutoplay : Component
     private int turnCounter;
     private Player? lastSeat;
     private float panelWait;
+    private readonly HardSeatEyes eyes = new();
+    private Deck? dealer;
 
     protected override void Start()
     {
@@ -45,9 +48,21 @@ public sealed class HumanAutoplay : Component
         score ??= Engine.FindObjectOfType<RoundEnd.ScoreScreen>(true);
         knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
         source = new SplitMixSource(unchecked((ulong)(Shell.GameServices.Boot.Seed ?? 7) * 31UL + 17UL));
+        dealer = gameManager?.deck ?? Engine.FindObjectOfType<Deck>(true);
+        if (dealer != null) dealer.OnCardDealtCB += SeeDeal;
     }
 
-    protected override void OnDestroy() => pending?.Kill();
+    protected override void OnDestroy()
+    {
+        pending?.Kill();
+        if (dealer != null) dealer.OnCardDealtCB -= SeeDeal;
+    }
+
+    private void SeeDeal()
+    {
+        eyes.NewRound();
+        eyes.SeeUpCard(gameManager?.discardPile);
+    }
 
     protected override void Update()
     {
@@ -114,7 +129,7 @@ public sealed class HumanAutoplay : Component
                 else gm.deck?.OnPointerDown(Engine.Input.Current);
                 break;
             case GamePhase.Discard:
-                if (knockButton != null && knockButton.IsShown) { knockButton.gameBtn?.Press(); break; }
+                if (knockButton != null && knockButton.IsShown && WantsToDeclare(seat)) { knockButton.gameBtn?.Press(); break; }
                 var card = ChooseDiscard(seat);
                 if (card == null) break;
                 card.OnPointerClick(Engine.Input.Current); // selects it
@@ -134,8 +149,18 @@ public sealed class HumanAutoplay : Component
         var top = gameManager?.discardPile?.GetTopCard();
         if (top == null || seat.myHand == null) return false;
         if (difficulty == 0) return source.GetRandomDecision();
+        if (difficulty == 2)
+        {
+            var gm = gameManager!;
+            eyes.LookAtTable(gm.discardPile, otherPassedUpCard: gm.gamePhase == GamePhase.PassTakeDiscard && gm.playersPassed > 0);
+            return HardBotEvaluation.ShouldTakeDiscard(eyes.View(seat.myHand, gm.discardPile, gm.deck));
+        }
         return MediumBotEvaluation.IsItWorthCardForMe(TableCards.Arrangement(seat.myHand), TableCards.Value(top)).Worth;
     }
+
+    private bool WantsToDeclare(Player seat) =>
+        difficulty != 2 || seat.myHand == null
+        || HardBotEvaluation.ShouldDeclare(eyes.View(seat.myHand, gameManager?.discardPile, gameManager?.deck));
 
     private Card? ChooseDiscard(Player seat)
     {
@@ -144,6 +169,13 @@ public sealed class HumanAutoplay : Component
         var arrangement = TableCards.Arrangement(seat.myHand);
         PlayingCard? taken = null;
         foreach (var c in hand) if (!seat.IsValidCardToDiscard(c)) taken = TableCards.Value(c);
+        if (difficulty == 2)
+        {
+            var hard = HardBotEvaluation.ChooseDiscard(eyes.View(seat.myHand, gameManager?.discardPile, gameManager?.deck), taken);
+            var thrown = hard is { } h ? TableCards.Find(hand, h) : null;
+            if (thrown != null) eyes.SeeOwnDiscard(gameManager?.discardPile, thrown);
+            return thrown;
+        }
         var chosen = difficulty == 0
             ? BotCardChoice.GetRandomNotSequencedCard(TableCards.Values(hand), arrangement.GetNotSequencedCards(), taken, source)
             : MediumBotEvaluation.GetWasteCardToDiscard(arrangement, taken, source);

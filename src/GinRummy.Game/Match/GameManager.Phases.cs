@@ -114,14 +114,14 @@ public sealed partial class GameManager
 
     private void SwapPlayers() => (playerList[0], playerList[1]) = (playerList[1], playerList[0]);
 
-    /// <summary>The bot seat for <see cref="botDifficulty"/>: 0 easy, 1 and 2 medium, anything else medium with a warning.</summary>
+    /// <summary>The bot seat for <see cref="botDifficulty"/>: 0 easy, 1 medium, 2 hard, anything else medium with a warning.</summary>
     private BotPlayer AssignBotPlayer()
     {
         switch (botDifficulty)
         {
             case 0: SetDifficultyLabel("CPU-Easy"); return new BotEasy(deck);
             case 1: SetDifficultyLabel("CPU-Meduim"); return new BotMedium(deck);
-            case 2: SetDifficultyLabel("CPU-Hard"); return new BotMedium(deck);
+            case 2: SetDifficultyLabel("CPU-Hard"); return new BotHard(deck);
             default:
                 Log.Warning("Invalid botDifficulty value. Defaulting to Medium bot.");
                 return new BotMedium(deck);
