@@ -48,11 +48,41 @@ public class SimulateCommandTests
     [InlineData("--matches", "0", "--matches needs a positive integer")]
     [InlineData("--seed", "x", "--seed needs an integer")]
     [InlineData("--bogus", "", "unknown option '--bogus'")]
+    [InlineData("--player", "expert", "--player needs easy, medium or hard")]
     public void Bad_arguments_are_refused_with_a_message(string flag, string value, string message)
     {
         var (code, output, error) = Run(value.Length > 0 ? [flag, value] : [flag]);
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void The_player_seat_takes_any_strategy_and_the_totals_carry_win_rates_with_intervals()
+    {
+        var (code, output, _) = Run("--matches", "3", "--seed", "3", "--difficulty", "1", "--player", "hard", "--json");
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(output);
+        Assert.Equal(2, doc.RootElement.GetProperty("playerDifficulty").GetInt32());
+        var total = doc.RootElement.GetProperty("total");
+        var cpu = total.GetProperty("winRate").GetProperty("cpu");
+        Assert.Equal(total.GetProperty("wins").GetProperty("cpu").GetInt32(), cpu.GetProperty("wins").GetInt32());
+        Assert.InRange(cpu.GetProperty("rate").GetDouble(), cpu.GetProperty("low").GetDouble(), cpu.GetProperty("high").GetDouble());
+
+        var text = Run("--matches", "2", "--seed", "3", "--player", "easy").Output;
+        Assert.Contains("match win rate you ", text.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, 10, 0.0, 0.0, 0.278)]
+    [InlineData(5, 10, 0.5, 0.237, 0.763)]
+    [InlineData(600, 1000, 0.6, 0.569, 0.630)]
+    [InlineData(10, 10, 1.0, 0.722, 1.0)]
+    public void Win_rates_carry_the_95_percent_Wilson_interval(int wins, int matches, double rate, double low, double high)
+    {
+        var r = WinRate.Of(wins, matches);
+        Assert.Equal(rate, r.Rate, 3);
+        Assert.Equal(low, r.Low, 3);
+        Assert.Equal(high, r.High, 3);
     }
 }
