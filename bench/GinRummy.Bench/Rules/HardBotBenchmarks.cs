@@ -8,7 +8,8 @@ namespace GinRummy.Bench.Rules;
 /// <summary>
 /// The hard seat's computation per decision (take or pass, the discard, whether to knock), on views made from seeded
 /// hands: each operation decides one view, cycling through 1024 of a kind. The worst case is a single view: the
-/// slowest of all the views (timed once each at setup), benchmarked on its own, for each decision.
+/// slowest of all the views (each timed at setup by its fastest of several runs, so that a pause of the machine does
+/// not pick it), benchmarked on its own, for each decision.
 /// </summary>
 [MemoryDiagnoser]
 public class HardBotBenchmarks
@@ -91,11 +92,14 @@ public class HardBotBenchmarks
         long worstTicks = -1;
         foreach (var view in views)
         {
-            decide(view);
-            long start = Stopwatch.GetTimestamp();
-            for (int r = 0; r < 3; r++) decide(view);
-            long ticks = Stopwatch.GetTimestamp() - start;
-            if (ticks > worstTicks) (worst, worstTicks) = (view, ticks);
+            long fastest = long.MaxValue;
+            for (int r = 0; r < 8; r++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                decide(view);
+                fastest = Math.Min(fastest, Stopwatch.GetTimestamp() - start);
+            }
+            if (fastest > worstTicks) (worst, worstTicks) = (view, fastest);
         }
         return worst;
     }

@@ -25,11 +25,11 @@ public sealed partial class PlatformEventCatalog
     public const string BuiltInJson = """
         { "events": [
           { "id": "practice-easy", "title": "Practice: Easy", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 0 },
-            "description": "A relaxed opponent. Learn the table at your own pace." },
+            "description": "Draws and throws at random, but knocks the moment it can." },
           { "id": "practice-medium", "title": "Practice: Medium", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 1 },
-            "description": "A steady opponent who keeps its melds together." },
+            "description": "Keeps its melds and pairs, and knocks the moment it can." },
           { "id": "practice-hard", "title": "Practice: Hard", "kind": "practice", "cash": false, "gameParameters": { "difficulty": 2 },
-            "description": "The toughest seat at the table. Every point counts." },
+            "description": "Reads the discards, starves your melds, knocks when it pays." },
           { "id": "daily-challenge", "title": "Daily Challenge", "kind": "daily", "cash": true, "gameParameters": { "difficulty": 1 },
             "description": "Everyone gets the same deal today. Beat your rival's score." }
         ] }

@@ -82,14 +82,4 @@ public sealed class HardSeatTests
             Assert.Equal(reference.Ending, other.Ending);
         }
     }
-
-    [Fact]
-    public void Difficulty_two_seats_the_hard_strategy_under_the_hard_label()
-    {
-        using var f = new GameSceneFixture(difficulty: 2);
-        f.StartRound();
-        Assert.IsType<BotHard>(f.Bot);
-        Assert.Equal("CPU-Hard", f.Gm.botDifficultyText!.text);
-        Assert.Contains(Log.Lines, l => l.Text.Contains("Play with Bot - Hard"));
-    }
 }

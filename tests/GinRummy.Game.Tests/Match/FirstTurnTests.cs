@@ -146,7 +146,7 @@ public sealed class FirstTurnTests
     [Theory]
     [InlineData(0, "CPU-Easy", typeof(BotEasy), false)]
     [InlineData(1, "CPU-Meduim", typeof(BotMedium), false)]
-    [InlineData(2, "CPU-Hard", typeof(BotMedium), false)]
+    [InlineData(2, "CPU-Hard", typeof(BotHard), false)]
     [InlineData(5, "designed", typeof(BotMedium), true)]
     public void The_difficulty_chooses_the_bot_and_its_label(int difficulty, string label, Type seat, bool warns)
     {
