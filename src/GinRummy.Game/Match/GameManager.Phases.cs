@@ -119,14 +119,23 @@ public sealed partial class GameManager
     {
         switch (botDifficulty)
         {
-            case 0: SetDifficultyLabel("CPU-Easy"); return new BotEasy(deck);
-            case 1: SetDifficultyLabel("CPU-Meduim"); return new BotMedium(deck);
-            case 2: SetDifficultyLabel("CPU-Hard"); return new BotHard(deck);
+            case 0: SetDifficultyLabel(DifficultyLabel(0)!); return new BotEasy(deck);
+            case 1: SetDifficultyLabel(DifficultyLabel(1)!); return new BotMedium(deck);
+            case 2: SetDifficultyLabel(DifficultyLabel(2)!); return new BotHard(deck);
             default:
                 Log.Warning("Invalid botDifficulty value. Defaulting to Medium bot.");
                 return new BotMedium(deck);
         }
     }
+
+    /// <summary>The label of a difficulty the table knows, or none for any other value.</summary>
+    private static string? DifficultyLabel(int difficulty) => difficulty switch
+    {
+        0 => "CPU-Easy",
+        1 => "CPU-Meduim",
+        2 => "CPU-Hard",
+        _ => null,
+    };
 
     private void SetDifficultyLabel(string text)
     {

@@ -133,6 +133,8 @@ public sealed partial class GameManager : Component
     {
         var match = GameServices.Platform?.CurrentMatch;
         if (match != null && match.TryGetIntParameter("difficulty", out var difficulty)) botDifficulty = difficulty;
+        // The opponent's level shows from the start (behind the rules page too), not only once a round seats it.
+        if (DifficultyLabel(botDifficulty) is { } label) SetDifficultyLabel(label);
     }
 
     /// <summary>Adds an object to the resettables unless it is already there.</summary>

@@ -10,6 +10,6 @@ public static class TutorialText
         "KNOCK  When your deadwood after your discard is 10 or less, you may knock. Your opponent then lays off deadwood cards on your melds, and you score the difference of the two deadwood counts.\n" +
         "UNDERCUT  If the opponent's deadwood is then equal to yours or lower, they undercut you and score 25 plus the difference.\n" +
         "GIN  Every card melded but the one you discard: 25 plus the opponent's deadwood, with no layoffs. BIG GIN  All eleven cards melded: 50 plus the opponent's deadwood.\n" +
-        "OPPONENTS  Easy draws and throws at random. Medium keeps its melds and pairs and throws a loose card. Both knock the moment they can. Hard remembers what you take and pass, throws its costliest deadwood, holds back the cards you collect, and knocks only when the knock pays, playing on for gin otherwise.\n" +
+        "OPPONENTS  Easy plays at random; Medium keeps its melds and pairs; both knock at once. Hard reads what you take and pass, starves your melds and knocks only when it pays.\n" +
         "THE MATCH  Three rounds on one clock. Final score = points difference x 100 (the bare difference when you are behind) + 3,000 for each round won (10,000 for all three) + 10 for every second left on the clock.";
 }
