@@ -10,12 +10,12 @@ namespace GinRummy.Game.Content;
 /// the file and the field, and a section ("covers", "backgrounds", "chests") with any problem is replaced as a whole
 /// by its built-in default (<see cref="BuiltInJson"/>), so the game stays playable and a broken chest list never
 /// shifts the unlock order. Loading never throws.
-/// <para>Shape: <c>{ "covers": [ { "id": 1, "price": 400 } ], "backgrounds": [ … ], "chests": [ { "name": "…",
+/// <para>Shape: <c>{ "covers": [ { "id": 1, "name": "Royal Blue", "price": 400 } ], "backgrounds": [ … ], "chests": [ { "name": "…",
 /// "rewards": [ { "title": "…", "icon": "Icons/coin", "amount": 500, "actions": [ { "coins": 500 } ] } ] } ] }</c>.
 /// An action is one of <c>{ "coins": N }</c> (N ≥ 1), <c>{ "unlock": "dailyrewards" | "spins" | "missions" |
 /// "achievements" | "cards" | "levels" | "cash" }</c>, <c>{ "cover": ID }</c>, <c>{ "background": ID }</c>. Cover ids
 /// are 1 to <see cref="CoverCount"/> − 1 and background ids 1 to <see cref="BackgroundCount"/> − 1 (id 0 is always owned
-/// and is not listed); prices are 1 to 1,000,000 coins.</para>
+/// and is not listed); names have 1 to 20 characters; prices are 1 to 1,000,000 coins.</para>
 /// </summary>
 public sealed class ProgressionContent
 {
@@ -29,12 +29,20 @@ public sealed class ProgressionContent
     public const string BuiltInJson = """
         {
           "covers": [
-            { "id": 1, "price": 400 }, { "id": 2, "price": 600 }, { "id": 3, "price": 800 }, { "id": 4, "price": 1000 },
-            { "id": 5, "price": 1200 }, { "id": 6, "price": 1500 }, { "id": 7, "price": 2000 }
+            { "id": 1, "name": "Royal Blue", "price": 400 },
+            { "id": 2, "name": "Emerald", "price": 600 },
+            { "id": 3, "name": "Starry Night", "price": 800 },
+            { "id": 4, "name": "Gold Web", "price": 1000 },
+            { "id": 5, "name": "Lagoon", "price": 1200 },
+            { "id": 6, "name": "Sunburst", "price": 1500 },
+            { "id": 7, "name": "Honeycomb", "price": 2000 }
           ],
           "backgrounds": [
-            { "id": 1, "price": 700 }, { "id": 2, "price": 1000 }, { "id": 3, "price": 1400 }, { "id": 4, "price": 1800 },
-            { "id": 5, "price": 2500 }
+            { "id": 1, "name": "Ocean Blue", "price": 700 },
+            { "id": 2, "name": "Crimson", "price": 1000 },
+            { "id": 3, "name": "Club Table", "price": 1400 },
+            { "id": 4, "name": "Royal Purple", "price": 1800 },
+            { "id": 5, "name": "Teal Baize", "price": 2500 }
           ],
           "chests": [
             { "name": "Starter Chest", "rewards": [
@@ -50,7 +58,7 @@ public sealed class ProgressionContent
             { "name": "Table Chest", "rewards": [
               { "title": "Coins", "icon": "Icons/coin", "amount": 600, "actions": [ { "coins": 600 } ] },
               { "title": "Tables", "icon": "Icons/star", "amount": 0, "actions": [ { "unlock": "levels" } ] },
-              { "title": "Green Baize", "icon": "Icons/gift", "amount": 0, "actions": [ { "background": 1 } ] } ] },
+              { "title": "Ocean Blue", "icon": "Icons/gift", "amount": 0, "actions": [ { "background": 1 } ] } ] },
             { "name": "Royal Chest", "rewards": [
               { "title": "Coins", "icon": "Icons/coin", "amount": 800, "actions": [ { "coins": 800 } ] },
               { "title": "Cash Journey", "icon": "Icons/crown", "amount": 0, "actions": [ { "unlock": "cash" } ] } ] },
@@ -136,8 +144,8 @@ public sealed class ProgressionContent
         if (root != null) reader.OnlyKnown(root.Value, "(top level)", RootFields);
 
         var builtIn = new List<string>();
-        var covers = Section(root, "covers", reader, builtIn, r => ShopSection(r, root!.Value, "covers", CoverCount), () => BuiltIn.Covers);
-        var backgrounds = Section(root, "backgrounds", reader, builtIn, r => ShopSection(r, root!.Value, "backgrounds", BackgroundCount), () => BuiltIn.Backgrounds);
+        var covers = Section(root, "covers", reader, builtIn, r => ShopSection(r, root!.Value, "covers", CoverCount, "Classic Red"), () => BuiltIn.Covers);
+        var backgrounds = Section(root, "backgrounds", reader, builtIn, r => ShopSection(r, root!.Value, "backgrounds", BackgroundCount, "Green Felt"), () => BuiltIn.Backgrounds);
         var chests = Section(root, "chests", reader, builtIn, r => ChestReader.Read(r, root!.Value, covers, backgrounds), () => BuiltIn.Chests);
         foreach (var e in errors) Log.Error(e);
         if (builtIn.Count > 0)
@@ -174,9 +182,9 @@ public sealed class ProgressionContent
         finally { building = false; }
     }
 
-    private static IReadOnlyList<ShopEntry> ShopSection(ContentReader reader, JsonElement root, string name, int count)
+    private static IReadOnlyList<ShopEntry> ShopSection(ContentReader reader, JsonElement root, string name, int count, string defaultName)
     {
-        var list = new List<ShopEntry> { new(0, 0) };
+        var list = new List<ShopEntry> { new(0, 0, defaultName) };
         var array = reader.Array(root, name, "");
         if (array == null) return list;
         var seen = new HashSet<int>();
@@ -185,12 +193,13 @@ public sealed class ProgressionContent
         {
             var at = $"{name}[{index++}]";
             if (!reader.IsObject(item, at)) continue;
-            reader.OnlyKnown(item, at, "id", "price");
+            reader.OnlyKnown(item, at, "id", "name", "price");
             var id = reader.Int(item, "id", at, 1, count - 1);
+            var entryName = reader.Text(item, "name", at, 20);
             var price = reader.Int(item, "price", at, 1, MaxPrice);
-            if (id == null || price == null) continue;
+            if (id == null || price == null || entryName == null) continue;
             if (!seen.Add(id.Value)) { reader.Error($"{at}.id", $"{id} is listed twice"); continue; }
-            list.Add(new ShopEntry(id.Value, price.Value));
+            list.Add(new ShopEntry(id.Value, price.Value, entryName));
         }
         list.Sort((a, b) => a.Id.CompareTo(b.Id));
         return list;

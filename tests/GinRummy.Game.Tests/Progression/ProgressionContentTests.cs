@@ -17,7 +17,7 @@ public class ProgressionContentTests
         Assert.Equal(ProgressionContent.BuiltIn.Chests.Select(Describe), shipped.Chests.Select(Describe));
         Assert.Equal(8, shipped.Covers.Count);
         Assert.Equal(6, shipped.Backgrounds.Count);
-        Assert.Equal(new ShopEntry(0, 0), shipped.Covers[0]);
+        Assert.Equal(new ShopEntry(0, 0, "Classic Red"), shipped.Covers[0]);
     }
 
     [Fact]
@@ -35,10 +35,10 @@ public class ProgressionContentTests
 
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
-        { """{ "covers": [ { "id": 1, "price": 0 } ] }""", "covers[0].price", "covers" },
-        { """{ "covers": [ { "id": 1, "price": -5 } ] }""", "covers[0].price", "covers" },
-        { """{ "covers": [ { "id": 8, "price": 5 } ] }""", "covers[0].id", "covers" },
-        { """{ "backgrounds": [ { "id": 2, "price": 5 }, { "id": 2, "price": 9 } ] }""", "backgrounds[1].id", "backgrounds" },
+        { """{ "covers": [ { "id": 1, "name": "A", "price": 0 } ] }""", "covers[0].price", "covers" },
+        { """{ "covers": [ { "id": 1, "name": "A", "price": -5 } ] }""", "covers[0].price", "covers" },
+        { """{ "covers": [ { "id": 8, "name": "A", "price": 5 } ] }""", "covers[0].id", "covers" },
+        { """{ "backgrounds": [ { "id": 2, "name": "A", "price": 5 }, { "id": 2, "name": "B", "price": 9 } ] }""", "backgrounds[1].id", "backgrounds" },
         { """{ "chests": [ { "name": "A", "rewards": [ { "title": "X", "icon": "Icons/coin", "amount": 0, "actions": [ { "unlock": "wheel" } ] } ] } ] }""", "chests[0].rewards[0].actions[0].unlock", "chests" },
         { """{ "chests": [ { "name": "A", "rewards": [ { "title": "X", "icon": "Icons/coin", "amount": 0, "actions": [ { "cover": 9 } ] } ] } ] }""", "chests[0].rewards[0].actions[0].cover", "chests" },
         { """{ "chests": [ { "name": "A", "rewards": [ { "title": "X", "icon": "Icons/coin", "amount": 5, "actions": [ { "coins": 0 } ] } ] } ] }""", "chests[0].rewards[0].actions[0].coins", "chests" },
