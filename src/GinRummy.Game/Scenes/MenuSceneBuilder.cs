@@ -1,48 +1,57 @@
 using GinRummy.Engine;
 using GinRummy.Engine.UI;
+using GinRummy.Game.Progression;
 using GinRummy.Game.Shell;
 using GinRummy.Game.Util;
 
 namespace GinRummy.Game.Scenes;
 
 /// <summary>
-/// Builds the main menu: backdrop, title with the card fan, the player's name, the settings button (Esc opens the
-/// panel too) and the Play button.
+/// Builds the main menu: the equipped table as backdrop, the panels of the navigation bar (Cards, Tables, Home,
+/// Missions, Trophies; Home with the title, the card fan and Play), the header with the player's name, the coin counter
+/// and the settings button (Esc opens the panel too), the bottom bar, the shop and its not-enough-coins pop-up. The
+/// features shown in the menu get a <see cref="MenuContext"/> in <see cref="BuildFeatures"/>.
 /// </summary>
 public static class MenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
         var canvas = scene.Canvas;
-        var bg = Engine.Services.Store.GetInt("SelectedBackgroundCover", 0);
-        Ui.Backdrop(canvas, "Background", Color.white, Rules.CardAssets.BackgroundPath(bg));
+        var services = SceneServices.For(scene);
+        var progression = ProgressionServices.Create(canvas.Engine.Services.Store);
+        services.Progression = progression;
+        progression.Shop.EnsureDefaultsOwned();
+        var background = Ui.Backdrop(canvas, "Background", Color.white, Rules.CardAssets.BackgroundPath(progression.Shop.EquippedId(ShopItemKind.Background)));
+        progression.Shop.EquippedChanged += (kind, id) =>
+        {
+            if (kind == ShopItemKind.Background && !background.IsDestroyed) background.sprite = Rules.CardAssets.BackgroundPath(id);
+        };
         Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.25f));
+        var panelsRoot = Ui.Fill(canvas, "Panels");
 
         var header = Ui.Rect(canvas, "Header", new Color(0, 0, 0, 0.35f), 0, 0, 1920, 110, Ui.Top);
         header.node.pivot = Ui.Top;
         var name = Ui.Label(header.node, "PlayerName", "", 40, Theme.TextLight, 60, 0, 700, 110, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left);
         name.node.pivot = Ui.Left;
 
-        var fan = Ui.Child(canvas, "Fan", 0, 170, 900, 400);
-        fan.AddComponent<ObjectBobbing>().heightFactor = 6;
-        ShellArt.CardFan(fan, 0, 0, 1f);
-        var title = Ui.Label(canvas, "Title", "CORVANTIS", 130, Theme.Gold, 0, -120, 1400, 160, bold: true);
-        title.outlineColor = new Color(0, 0, 0, 0.6f);
-        Ui.Label(canvas, "Subtitle", "G I N   R U M M Y", 40, Theme.TextLight, 0, -210, 1000, 60);
-
-        var play = Ui.Button(canvas, "PlayButton", "PLAY", 0, -350, 520, 150, Theme.Gold, fontSize: 72, textColor: Theme.Ink);
+        ShellAudioBuilder.Build(canvas, music: true);
+        var stack = new Node("MenuPanelStack", canvas).AddComponent<MenuPanelStack>();
+        var (navigation, panels) = MenuNavigationBuilder.Build(canvas, panelsRoot, progression.Features, stack, services);
+        var home = panels[MenuPanelId.Home].Fill();
+        var play = BuildHome(home, out var homeLeft, out var homeRight);
 
         var cover = Ui.Backdrop(canvas, "FakeBg", Color.black, blocks: true);
         var coverGroup = cover.node.AddComponent<CanvasGroup>();
         coverGroup.alpha = 0;
         cover.node.SetActive(false);
 
-        ShellAudioBuilder.Build(canvas, music: true);
         UIManagerBuilder.Build(canvas);
         // Music, sound and haptics are set from the menu too: the gear in the header, or Esc.
         var settings = SettingsPanelBuilder.Build(canvas, openOnEscape: true);
         var gear = ShellUi.IconButton(header.node, "SettingsButton", "Icons/settings", -80, 0, 86, ShellUi.Secondary, Ui.Right);
         gear.onClick.AddListener(settings.ShowSettings);
+        stack.windowAboveIsOpen = () => settings.isShown || services.Popup?.isOpen == true || services.Decision?.isOpen == true;
+        var coins = CoinCounterBuilder.Build(canvas, header.node, progression, -330, 0, Ui.Right);
 
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
@@ -51,7 +60,45 @@ public static class MenuSceneBuilder
         manager.nametext = name;
         manager.fakebg = coverGroup;
         manager.playButton = play;
+
+        var notEnough = NotEnoughCoinsBuilder.Build(canvas, stack, services.Sound, manager.PressPlayButton);
+        var shop = new Node("ShopManager", canvas).AddComponent<ShopManager>();
+        shop.cardList = ShopPanelBuilder.Covers(panels[MenuPanelId.Cards].Fill(), progression.Content.Covers);
+        shop.BGList = ShopPanelBuilder.Backgrounds(panels[MenuPanelId.Tables].Fill(), progression.Content.Backgrounds);
+        shop.coinManager = coins;
+        shop.coinholder = coins.coinTargetPoint;
+        shop.nott = notEnough;
+        shop.Init(progression, services.Sound);
+
+        BuildFeatures(new MenuContext(scene, canvas, services, progression, coins, stack, navigation, panels, homeLeft, homeRight));
     }
 
-    private static GameEngine Engine => GameEngine.Current!;
+    /// <summary>The features shown in the menu put their buttons, panels and windows in here, one builder call each.</summary>
+    private static void BuildFeatures(MenuContext menu)
+    {
+        _ = menu;
+    }
+
+    // The home panel: the card fan, the title and Play, with a column on each side for feature buttons.
+    private static Button BuildHome(Node home, out Node left, out Node right)
+    {
+        var fan = Ui.Child(home, "Fan", 0, 170, 900, 400);
+        fan.AddComponent<ObjectBobbing>().heightFactor = 6;
+        ShellArt.CardFan(fan, 0, 0, 1f);
+        var title = Ui.Label(home, "Title", "CORVANTIS", 130, Theme.Gold, 0, -120, 1400, 160, bold: true);
+        title.outlineColor = new Color(0, 0, 0, 0.6f);
+        Ui.Label(home, "Subtitle", "G I N   R U M M Y", 40, Theme.TextLight, 0, -210, 1000, 60);
+        left = SideColumn(home, "HomeLeft", -760);
+        right = SideColumn(home, "HomeRight", 760);
+        return Ui.Button(home, "PlayButton", "PLAY", 0, -350, 520, 130, Theme.Gold, fontSize: 72, textColor: Theme.Ink);
+    }
+
+    private static Node SideColumn(Node home, string name, float x)
+    {
+        var column = Ui.Child(home, name, x, 0, 260, 700);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 30;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        return column;
+    }
 }

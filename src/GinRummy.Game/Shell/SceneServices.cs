@@ -36,6 +36,12 @@ public sealed class SceneServices
     /// <summary>The match played in this scene (the game scene only).</summary>
     public MatchSession? Match { get; set; }
 
+    /// <summary>The scene's wallet, feature switches, shop collection and reward payer.</summary>
+    public Progression.ProgressionServices? Progression { get; set; }
+
+    /// <summary>The scene's coin counter and coin flights.</summary>
+    public Progression.CoinManager? Coins { get; set; }
+
     /// <summary>The services of <paramref name="scene"/>, created and attached on first use.</summary>
     public static SceneServices For(Scene scene)
     {

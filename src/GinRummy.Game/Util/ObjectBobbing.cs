@@ -3,17 +3,20 @@ using GinRummy.Engine;
 
 namespace GinRummy.Game.Util;
 
-/// <summary>Floats its object up and down: sin(seconds since start) × <see cref="heightFactor"/> above its start height.</summary>
+/// <summary>
+/// Floats its object up and down: sin(seconds since start) × <see cref="heightFactor"/> above its start height in its
+/// parent, so it still moves with a parent that slides (a menu panel).
+/// </summary>
 public sealed class ObjectBobbing : Component
 {
     private Vector3 start;
     public float heightFactor = 3f;
 
-    protected override void Start() => start = node.position;
+    protected override void Start() => start = node.localPosition;
 
     protected override void Update()
     {
         var t = Engine.Time.realtimeSinceStartup;
-        node.position = start with { Y = start.Y + MathF.Sin(t) * heightFactor };
+        node.localPosition = start with { Y = start.Y + MathF.Sin(t) * heightFactor };
     }
 }
