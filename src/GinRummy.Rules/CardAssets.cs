@@ -12,6 +12,13 @@ public static class CardAssets
     /// <summary>The face picture of a card in a face set.</summary>
     public static string FacePath(int faceSet, PlayingCard card) => FacePath(faceSet, card.cardColor, card.cardValue);
 
+    /// <summary>
+    /// The face picture in the four-colour deck: clubs and diamonds from face set 1 ("Cards/1/clubs/clubs_Two"),
+    /// hearts and spades as in the classic set 0.
+    /// </summary>
+    public static string FourColourFacePath(CardColor color, CardValue value) =>
+        FacePath(color is CardColor.clubs or CardColor.diamonds ? 1 : 0, color, value);
+
     /// <summary>The card back: "Cards/{set}/cover/cover{back}", e.g. "Cards/0/cover/cover0".</summary>
     public static string BackPath(int faceSet, int cardCover) => $"Cards/{faceSet}/cover/cover{cardCover}";
 

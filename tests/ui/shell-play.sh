@@ -19,11 +19,11 @@ click_canvas 240 710
 sleep 1
 shot settings
 moved table settings || fail "the settings panel did not open"
-drag_canvas 770 356 512 356
-click_canvas 810 590
-wait_log "Haptics off" 10
-click_canvas 960 1010
+drag_canvas 770 306 512 306
+click_canvas 810 520
+click_canvas 960 940
 wait_log "Settings saved: music 0.4" 10
+wait_log "Haptics off" 10
 sleep 1
 shot saved
 moved settings saved || fail "SAVE did not close the panel"

@@ -42,6 +42,11 @@ public static class ArtCatalog
                 var id = CardFaces.Id(suit, value);
                 list.Add(new(id, true, p => p.Of(id,
                     CardFaces.Paint(suit, value, p.RankMasks[value - 1], p.Blank, value > 10 ? CourtArt.Paint(value, suit) : null), true)));
+                if (!SuitShapes.RecolouredInFourColours(suit)) continue;
+                var ink = SuitShapes.FourColourInk(suit);
+                var fourId = CardFaces.Id(suit, value, CardFaces.FourColourSet);
+                list.Add(new(fourId, true, p => p.Of(fourId,
+                    CardFaces.Paint(suit, value, p.RankMasks[value - 1], p.Blank, value > 10 ? CourtArt.Paint(value, suit, ink) : null, ink), true)));
             }
         list.Add(new("Cards/blank", false, p => p.Of("Cards/blank", p.Blank, true)));
         for (int i = 0; i < AvatarCount; i++) { int k = i; list.Add(new(AvatarId(k), false, p => p.Of(AvatarId(k), Avatars.Paint(k), true))); }

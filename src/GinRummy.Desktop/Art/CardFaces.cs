@@ -19,7 +19,10 @@ public static class CardFaces
     public static (float size, float spacing) RankFont(int value) => value == 10 ? (76f, -7f) : (IndexSize, 0f);
 
     /// <summary>The asset id of a face: "Cards/0/" + suit + "/" + suit + "_" + value name.</summary>
-    public static string Id(int suit, int value) => $"Cards/0/{SuitShapes.Names[suit]}/{SuitShapes.Names[suit]}_{ValueNames[value - 1]}";
+    public static string Id(int suit, int value, int set = 0) => $"Cards/{set}/{SuitShapes.Names[suit]}/{SuitShapes.Names[suit]}_{ValueNames[value - 1]}";
+
+    /// <summary>The face set of the four-colour deck (only its clubs and diamonds are painted; the others are set 0's).</summary>
+    public const int FourColourSet = 1;
 
     /// <summary>The plain card (no marks) the faces are painted on; also given to the UI as "Cards/blank".</summary>
     public static PixelCanvas PaintBlank()
@@ -36,11 +39,11 @@ public static class CardFaces
     }
 
     /// <summary>Paints one face; <paramref name="rank"/> is the corner text mask for the value, <paramref name="blank"/> the plain card.</summary>
-    public static PixelCanvas Paint(int suit, int value, AlphaMask rank, PixelCanvas blank, PixelCanvas? court)
+    public static PixelCanvas Paint(int suit, int value, AlphaMask rank, PixelCanvas blank, PixelCanvas? court, Rgba? suitInk = null)
     {
         var c = new PixelCanvas(Width, Height);
         Array.Copy(blank.Data, c.Data, blank.Data.Length);
-        var ink = SuitShapes.Ink(suit);
+        var ink = suitInk ?? SuitShapes.Ink(suit);
         var (size, _) = RankFont(value);
         float tx = MathF.Round(IndexX - rank.Width / 2f), ty = MathF.Round(IndexTop + (IndexSize - size) * 0.6f);
         foreach (bool turned in new[] { false, true })

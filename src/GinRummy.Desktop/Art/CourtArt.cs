@@ -10,11 +10,11 @@ public static class CourtArt
     private const float Line = 2.2f;
 
     /// <summary>Paints the picture of a court card; rank 11 Jack, 12 Queen, 13 King; suit 0..3.</summary>
-    public static PixelCanvas Paint(int rank, int suit)
+    public static PixelCanvas Paint(int rank, int suit, Rgba? suitInk = null)
     {
         int half = Height / 2;
         var top = new PixelCanvas(Width, half);
-        PaintHalf(top, rank, suit);
+        PaintHalf(top, rank, suit, suitInk ?? SuitShapes.Ink(suit));
         var full = new PixelCanvas(Width, Height);
         var robe = Palette.Robe(suit);
         full.Fill((x, y) => Sdf.Box(x, y, Width / 2f, Height / 2f, Width / 2f - 2, Height / 2f - 2, 10), Rgba.Hex("#FFF6E4"));
@@ -28,14 +28,14 @@ public static class CourtArt
         full.Blit(top, 0, Height - half, rotate180: true);
         full.Fill((x, y) => Sdf.Box(x, y, Width / 2f, Height / 2f, Width / 2f - 4, 1.6f), Palette.GoldDark);
         // Frame: ink line with a gold line inside.
-        var ink = SuitShapes.Ink(suit);
+        var ink = suitInk ?? SuitShapes.Ink(suit);
         full.Stroke((x, y) => Sdf.Box(x, y, Width / 2f, Height / 2f, Width / 2f - 3, Height / 2f - 3, 10), ink, 3f);
         full.Stroke((x, y) => Sdf.Box(x, y, Width / 2f, Height / 2f, Width / 2f - 8, Height / 2f - 8, 7), Palette.GoldDark, 1.6f);
         full.Mask((x, y) => Sdf.Box(x, y, Width / 2f, Height / 2f, Width / 2f - 1.5f, Height / 2f - 1.5f, 10));
         return full;
     }
 
-    private static void PaintHalf(PixelCanvas c, int rank, int suit)
+    private static void PaintHalf(PixelCanvas c, int rank, int suit, Rgba suitInk)
     {
         const float cx = Width / 2f;
         var robe = Palette.Robe(suit);
@@ -88,7 +88,7 @@ public static class CourtArt
         // Medallion with the suit.
         c.FillOutlined((x, y) => Sdf.Circle(x, y, cx, 184, 19), Palette.Gold, o, Line);
         c.Fill((x, y) => Sdf.Circle(x, y, cx, 184, 15), Palette.Cream);
-        c.Fill(Sdf.Place(SuitShapes.Shape(suit), cx, 184, 11), SuitShapes.Ink(suit));
+        c.Fill(Sdf.Place(SuitShapes.Shape(suit), cx, 184, 11), suitInk);
 
         // Head.
         var mouth = rank switch { 13 => FacePainter.Mouth.Line, 12 => FacePainter.Mouth.Lips, _ => FacePainter.Mouth.Smile };

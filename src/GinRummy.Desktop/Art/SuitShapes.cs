@@ -15,6 +15,13 @@ public static class SuitShapes
     public static bool IsRed(int suit) => suit == 1 || suit == 2;
     public static Rgba Ink(int suit) => IsRed(suit) ? Red : Black;
 
+    /// <summary>The four-colour deck's inks: clubs green, diamonds blue, hearts red, spades black.</summary>
+    public static readonly Rgba Green = Rgba.Hex("#14803A"), Blue = Rgba.Hex("#1C5BC8");
+    public static Rgba FourColourInk(int suit) => suit switch { 0 => Green, 1 => Blue, _ => Ink(suit) };
+
+    /// <summary>True for the suits whose four-colour faces differ from the classic ones (clubs and diamonds).</summary>
+    public static bool RecolouredInFourColours(int suit) => suit is 0 or 1;
+
     private static readonly float[] Stem = { -0.05f, 0.2f, 0.05f, 0.2f, 0.11f, 0.72f, 0.34f, 0.98f, -0.34f, 0.98f, -0.11f, 0.72f };
     private static readonly float[] DiamondOutline = BuildDiamond();
 

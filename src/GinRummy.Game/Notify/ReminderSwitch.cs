@@ -8,10 +8,11 @@ namespace GinRummy.Game.Notify;
 
 /// <summary>
 /// The settings panel's "Reminders" switch: on (the default) the game's notifications are scheduled and shown; off
-/// removes everything pending and schedules nothing. A click flips it, saves "RemindersEnabled" (1 or 0) at once and
-/// applies it to the notification service the scene builder handed over.
+/// removes everything pending and schedules nothing. A click flips the switch as shown; the panel's save stores
+/// "RemindersEnabled" (1 or 0) and applies it to the notification service the scene builder handed over, and
+/// closing the panel otherwise shows the saved state again (the panel's one rule for every control).
 /// </summary>
-public sealed class ReminderSwitch : Component
+public sealed class ReminderSwitch : Component, Shell.IPendingSetting
 {
     public const string SavedKey = "RemindersEnabled";
 
@@ -34,15 +35,31 @@ public sealed class ReminderSwitch : Component
         Show();
     }
 
-    /// <summary>Flips the switch, saves it and applies it.</summary>
+    /// <summary>Flips the switch as shown (kept by the panel's save).</summary>
     public void Toggle()
     {
         IsOn = !IsOn;
+        Show();
+    }
+
+    private bool Saved => Engine.Services.Store.GetInt(SavedKey, 1) != 0;
+
+    /// <summary>Saves the shown state and applies it (nothing when it is the saved one).</summary>
+    public void Commit()
+    {
+        if (IsOn == Saved) return;
         var store = Engine.Services.Store;
         store.SetInt(SavedKey, IsOn ? 1 : 0);
         store.Save();
         if (notifications != null) notifications.Enabled = IsOn;
         Log.Info(IsOn ? "Reminders on" : "Reminders off");
+    }
+
+    /// <summary>Shows the saved state again.</summary>
+    public void Revert()
+    {
+        if (IsOn == Saved) return;
+        IsOn = Saved;
         Show();
     }
 

@@ -73,6 +73,7 @@ public static partial class GameSceneBuilder
         keyboard.sortingButton = sort;
         keyboard.cursor = BuildCursor(canvas);
         keyboard.settings = parts.Start.settings;
+        new Node("TableLook", canvas).AddComponent<TableLook>().Init(gm.thisPlayerHand!.node, HandWidth, parts.Start.settings);
         if (GameServices.Boot.Autoplay)
         {
             var autoplay = new Node("Autoplay", canvas).AddComponent<HumanAutoplay>();

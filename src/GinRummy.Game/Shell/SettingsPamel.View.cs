@@ -73,16 +73,32 @@ public sealed partial class SettingsPamel
         if (icon != null) icon.sprite = slider.value <= 0.001f ? off : on;
     }
 
-    private void ShowSwitch(bool on)
+    /// <summary>Gap between the buttons of the panel's bottom row.</summary>
+    public float buttonGap = 40f;
+
+    /// <summary>Centres the shown buttons of the bottom row (leave buttons first, the play button last) side by side.</summary>
+    private void ArrangeButtonRow()
     {
-        if (toggleTrack != null) toggleTrack.color = on ? SwitchOn : SwitchOff;
-        if (toggleKnob == null) return;
+        var row = new[] { leaveButton, playbutton }.Where(b => b is { activeSelf: true }).Select(b => b!).ToList();
+        var width = row.Sum(b => b.rectSize.X) + buttonGap * Math.Max(0, row.Count - 1);
+        var x = -width / 2;
+        foreach (var b in row)
+        {
+            b.anchoredPosition = new Vector2(x + b.rectSize.X / 2, b.anchoredPosition.Y);
+            x += b.rectSize.X + buttonGap;
+        }
+    }
+
+    private void ShowSwitch(Image? track, Node? knob, bool on)
+    {
+        if (track != null) track.color = on ? SwitchOn : SwitchOff;
+        if (knob == null) return;
         var x = on ? knobTravel : -knobTravel;
-        if (Engine.Time.frameCount == 0 || !toggleKnob.activeInHierarchy) toggleKnob.anchoredPosition = new Vector2(x, 0);
+        if (Engine.Time.frameCount == 0 || !knob.activeInHierarchy) knob.anchoredPosition = new Vector2(x, 0);
         else
         {
-            Engine.Tweens.Kill(toggleKnob);
-            toggleKnob.TweenAnchorPos(new Vector2(x, 0), 0.15f).SetEase(Ease.OutQuad).SetUpdate(true);
+            Engine.Tweens.Kill(knob);
+            knob.TweenAnchorPos(new Vector2(x, 0), 0.15f).SetEase(Ease.OutQuad).SetUpdate(true);
         }
     }
 }

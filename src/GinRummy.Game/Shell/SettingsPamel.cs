@@ -11,9 +11,11 @@ namespace GinRummy.Game.Shell;
 /// The settings panel: music and sound-effect sliders and the haptics toggle; during a match also the pause screen
 /// (the match clock opens it and closing it sets the clock running again). Hidden, its body and play button are at
 /// scale 0 and its group is inactive. <see cref="ShowSettings"/> fades the group in over 0.2 s and scales the body in
-/// over 0.3 s (the play button 0.1 s later); closing scales both out over 0.4 s and fades out over 0.2 s. Only
-/// <see cref="savesettings"/> keeps the sliders' values: it saves "music_volume" and "sfx_volume", gives them to the
-/// competition platform and applies them. The toggle saves "haptic" and switches the haptic output at once.
+/// over 0.3 s (the play button 0.1 s later); closing scales both out over 0.4 s and fades out over 0.2 s. One rule
+/// for every control: only <see cref="savesettings"/> keeps what the panel shows (it saves "music_volume" and
+/// "sfx_volume" and gives them to the competition platform, saves "haptic" and switches the haptic output, saves
+/// the display options, then raises <see cref="Saved"/>); closing any other way puts every control back to its
+/// saved value.
 /// Its motion runs on real time, so it also plays while the game's time is stopped.
 /// Esc closes the open panel (and opens it when <see cref="openOnEscape"/> is set) unless a pop-up took the key.
 /// </summary>
@@ -56,6 +58,13 @@ public sealed partial class SettingsPamel : Component
     public Text? titleText, playButtonText, musicPercent, sfxPercent;
     public Image? musicIcon, sfxIcon;
 
+    /// <summary>The saved on/off options below the haptics switch (the four-colour deck, larger hand cards).</summary>
+    public readonly List<SettingsOption> options = new();
+    /// <summary>Raised after <see cref="savesettings"/> has stored everything (the scene applies the display options).</summary>
+    public event Action? Saved;
+    /// <summary>The haptics state as last saved (or read at creation).</summary>
+    private bool savedIsOn = true;
+
     public const string LeaveGameQuestion = "Leave the current game? This will count as a loss.";
 
     private bool created;
@@ -82,6 +91,7 @@ public sealed partial class SettingsPamel : Component
         var saved = Engine.Services.Store.GetInt(HapticKey, 1);
         if (saved == 0) ShowToggle(false);
         else if (saved == 1) ShowToggle(true);
+        savedIsOn = isOn;
     }
 
     protected override void Start()
@@ -89,8 +99,8 @@ public sealed partial class SettingsPamel : Component
         Create();
         musicvolume?.onValueChanged.AddListener(_ => ShowLevels());
         sfxvolume?.onValueChanged.AddListener(_ => ShowLevels());
-        if (haptic != null) haptic.sprite = isOn ? onSprite : offSprite;
-        ShowSwitch(isOn);
+        ShowHapticSwitch(isOn);
+        ShowSavedSwitches();
         auddiomanagger ??= Engine.FindObjectOfType<audiomanager>(includeInactive: true);
         bgmusic ??= auddiomanagger?.bgmusic;
         ReadVolumes();
@@ -127,10 +137,12 @@ public sealed partial class SettingsPamel : Component
         Log.Info("Settings panel opened");
         KillTweens();
         ReadVolumes();
+        ShowSavedSwitches();
         var inMatch = matchClock != null;
         if (titleText != null) titleText.text = inMatch ? "PAUSED" : "SETTINGS";
         if (playButtonText != null) playButtonText.text = inMatch ? "RESUME" : "SAVE";
         leaveButton?.SetActive(onLeaveGame != null && (canLeaveGame?.Invoke() ?? true));
+        ArrangeButtonRow();
         if (canvasgroup != null)
         {
             canvasgroup.node.SetActive(true);
@@ -150,6 +162,8 @@ public sealed partial class SettingsPamel : Component
     {
         if (IsDestroyed || !isShown) return;
         isShown = false;
+        ReadVolumes();
+        ShowSavedSwitches();
         KillTweens();
         if (playbutton != null)
             playbutton.TweenScale(0f, 0.4f).SetEase(Ease.Linear).SetDelay(0.1f).SetUpdate(true).OnComplete(CloseCompletion);
@@ -176,7 +190,6 @@ public sealed partial class SettingsPamel : Component
     public void savesettings()
     {
         if (IsDestroyed) return;
-        closesettings();
         var music = musicvolume?.value ?? 1f;
         var sfx = sfxvolume?.value ?? 1f;
         if (bgmusic != null) bgmusic.volume = music;
@@ -194,20 +207,40 @@ public sealed partial class SettingsPamel : Component
         // Apply at once, so the next effect already plays at the new volume.
         auddiomanagger?.adjustsfx();
         if (auddiomanagger == null && SceneServices.Of(node)?.Sound?.audioSource is { } fx) fx.volume = sfx;
+
+        if (isOn != savedIsOn) SetToggleState(isOn);
+        foreach (var option in options)
+        {
+            if (option.Shown == (store.GetInt(option.Key, 0) == 1)) continue;
+            store.SetInt(option.Key, option.Shown ? 1 : 0);
+            Log.Info($"Option {option.Key} {(option.Shown ? "on" : "off")}");
+        }
+        foreach (var pending in node.GetComponentsInChildren<IPendingSetting>(includeInactive: true)) pending.Commit();
+        store.Save();
+        Saved?.Invoke();
+        closesettings();
     }
 
-    /// <summary>Flips the haptics toggle, applies and saves it, then raises <see cref="OnToggleStateChanged"/>.</summary>
+    /// <summary>Flips the haptics switch as shown (kept by the save), then raises <see cref="OnToggleStateChanged"/>.</summary>
     public void Toggle()
     {
         isOn = !isOn;
-        SetToggleState(isOn);
+        ShowHapticSwitch(isOn);
         OnToggleStateChanged?.Invoke(isOn);
+    }
+
+    /// <summary>Flips an option's switch as shown (kept by the save).</summary>
+    public void ToggleOption(SettingsOption option)
+    {
+        option.Shown = !option.Shown;
+        ShowSwitch(option.Track, option.Knob, option.Shown);
     }
 
     /// <summary>Shows the state, saves "haptic" (1 or 0), flushes, and switches the haptic output.</summary>
     public void SetToggleState(bool on)
     {
         ShowToggle(on);
+        savedIsOn = on;
         var store = Engine.Services.Store;
         store.SetInt(HapticKey, on ? 1 : 0);
         store.Save();
@@ -217,10 +250,33 @@ public sealed partial class SettingsPamel : Component
     private void ShowToggle(bool on)
     {
         isOn = on;
-        if (haptic != null) haptic.sprite = on ? onSprite : offSprite;
         camhaptic ??= HapticsOutput();
         camhaptic.Enabled = on;
-        ShowSwitch(on);
+        ShowHapticSwitch(on);
+    }
+
+    private void ShowHapticSwitch(bool on)
+    {
+        if (haptic != null) haptic.sprite = on ? onSprite : offSprite;
+        ShowSwitch(toggleTrack, toggleKnob, on);
+    }
+
+    /// <summary>Every switch back to its saved value (what the panel shows when it opens and after a close).</summary>
+    private void ShowSavedSwitches()
+    {
+        if (isOn != savedIsOn)
+        {
+            isOn = savedIsOn;
+            ShowHapticSwitch(isOn);
+            OnToggleStateChanged?.Invoke(isOn);
+        }
+        var store = Engine.Services.Store;
+        foreach (var option in options)
+        {
+            option.Shown = store.GetInt(option.Key, 0) == 1;
+            ShowSwitch(option.Track, option.Knob, option.Shown);
+        }
+        foreach (var pending in node.GetComponentsInChildren<IPendingSetting>(includeInactive: true)) pending.Revert();
     }
 
     private void KillTweens()

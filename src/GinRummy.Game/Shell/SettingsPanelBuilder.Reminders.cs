@@ -8,10 +8,9 @@ namespace GinRummy.Game.Shell;
 
 public static partial class SettingsPanelBuilder
 {
-    /// <summary>The "Reminders" row under the haptics switch: the game's desktop notifications on or off.</summary>
-    private static void RemindersRow(Node body)
+    /// <summary>The "Reminders" row under the other switches (centred at <paramref name="y"/>): the game's desktop notifications on or off.</summary>
+    private static void RemindersRow(Node body, float y)
     {
-        const float y = -195;
         RowIcon(body, "RemindersIcon", "Icons/clock", y);
         RowLabel(body, "RemindersLabel", "Reminders", y + 18);
         var hint = Ui.Label(body, "RemindersHint", "Desktop notifications while the game runs", 24, Theme.Muted, LabelX + 200, y - 24, 400, 36, TextAnchor.MiddleLeft);

@@ -11,8 +11,8 @@ public static partial class SettingsPanelBuilder
 
     private static void VolumeRows(Node body, SettingsPamel panel)
     {
-        (panel.musicvolume, panel.musicIcon, panel.musicPercent) = VolumeRow(body, "Music", "Icons/music", 170);
-        (panel.sfxvolume, panel.sfxIcon, panel.sfxPercent) = VolumeRow(body, "Sound", "Icons/sound_on", 40);
+        (panel.musicvolume, panel.musicIcon, panel.musicPercent) = VolumeRow(body, "Music", "Icons/music", 260);
+        (panel.sfxvolume, panel.sfxIcon, panel.sfxPercent) = VolumeRow(body, "Sound", "Icons/sound_on", 140);
     }
 
     private static (Slider, Image, Text) VolumeRow(Node body, string label, string icon, float y)
@@ -59,29 +59,55 @@ public static partial class SettingsPanelBuilder
         return slider;
     }
 
+    /// <summary>Centre of the first switch row; each further row sits <see cref="SwitchStep"/> lower.</summary>
+    private const float FirstSwitchY = 20, SwitchStep = 100;
+    /// <summary>Centre of the row below the display options' switches.</summary>
+    private static float OptionsEndY => FirstSwitchY - SwitchStep * (1 + DisplayOptions.All.Count);
+
     private static void HapticsRow(Node body, SettingsPamel panel)
     {
-        const float y = -90;
-        panel.haptic = RowIcon(body, "HapticIcon", panel.onSprite ?? "Icons/haptic", y);
-        RowLabel(body, "HapticLabel", "Haptics", y + 18);
-        var hint = Ui.Label(body, "HapticHint", "Rumble on a connected gamepad", 24, Theme.Muted, LabelX + 200, y - 24, 400, 36, TextAnchor.MiddleLeft);
-        hint.node.pivot = new Vector2(0.5f, 0.5f);
-        var track = Ui.Rect(body, "HapticToggle", Theme.Green, -150, y, 136, 68, corner: 34);
+        panel.haptic = RowIcon(body, "HapticIcon", panel.onSprite ?? "Icons/haptic", FirstSwitchY);
+        var (track, knob, button) = SwitchRow(body, "Haptic", "Haptics", "Rumble on a connected gamepad", FirstSwitchY, panel.knobTravel);
+        panel.toggleTrack = track;
+        panel.toggleKnob = knob;
+        button.onClick.AddListener(panel.Toggle);
+    }
+
+    private static void OptionRows(Node body, SettingsPamel panel)
+    {
+        var y = FirstSwitchY - SwitchStep;
+        foreach (var (key, label, hint, icon) in DisplayOptions.All)
+        {
+            RowIcon(body, key + "Icon", icon, y);
+            var (track, knob, button) = SwitchRow(body, key, label, hint, y, panel.knobTravel);
+            var option = new SettingsOption(key, track, knob);
+            panel.options.Add(option);
+            button.onClick.AddListener(() => panel.ToggleOption(option));
+            y -= SwitchStep;
+        }
+    }
+
+    /// <summary>A labelled on/off switch: a tinted track (the button) and a knob that slides between its ends.</summary>
+    private static (Image track, Node knob, Button button) SwitchRow(Node body, string name, string label, string hint, float y, float knobTravel)
+    {
+        RowLabel(body, name + "Label", label, y + 18);
+        var hintText = Ui.Label(body, name + "Hint", hint, 24, Theme.Muted, LabelX + 200, y - 24, 400, 36, TextAnchor.MiddleLeft);
+        hintText.node.pivot = new Vector2(0.5f, 0.5f);
+        var track = Ui.Rect(body, name + "Toggle", Theme.Green, -150, y, 136, 68, corner: 34);
         track.raycastTarget = true;
         var button = track.node.AddComponent<Button>();
         button.targetGraphic = track;
         button.tint = false;
         track.node.AddComponent<ClickableBehaviour>();
-        var knob = Ui.Rect(track.node, "Knob", Theme.TextLight, panel.knobTravel, 0, 56, 56, corner: 28);
+        var knob = Ui.Rect(track.node, "Knob", Theme.TextLight, knobTravel, 0, 56, 56, corner: 28);
         knob.node.AddComponent<Shadow>().effectDistance = new Vector2(0, -3);
-        panel.toggleTrack = track;
-        panel.toggleKnob = knob.node;
-        button.onClick.AddListener(panel.Toggle);
+        return (track, knob.node, button);
     }
 
     private static void LeaveButton(Node body, SettingsPamel panel)
     {
-        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE GAME", -390, -295, 480, 90, ShellUi.Danger, fontSize: 40);
+        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE GAME", 0, SettingsPanelBuilder.ButtonRowY, 420, SettingsPanelBuilder.ButtonHeight,
+            ShellUi.Danger, fontSize: 40);
         leave.onClick.AddListener(panel.AskLeaveGame);
         panel.leaveButton = leave.node;
         leave.node.SetActive(panel.onLeaveGame != null);
@@ -89,9 +115,9 @@ public static partial class SettingsPanelBuilder
 
     private static void KeysColumn(Node body)
     {
-        Ui.Label(body, "KeysTitle", "KEYS", 34, Theme.Gold, 390, 205, 700, 50, bold: true);
+        Ui.Label(body, "KeysTitle", "KEYS", 34, Theme.Gold, 390, 300, 700, 50, bold: true);
         const float capRight = 300, step = 56;
-        var y = 140f;
+        var y = 235f;
         var i = 0;
         foreach (var (key, meaning) in Keys)
         {

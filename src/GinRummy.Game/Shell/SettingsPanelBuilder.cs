@@ -7,13 +7,16 @@ namespace GinRummy.Game.Shell;
 
 /// <summary>
 /// Builds the settings panel (also the match's pause screen) in its own layer above the table: a framed body with
-/// the music and sound sliders, the haptics switch, a "Leave game" button (shown when the panel has a leave action),
-/// the keyboard controls, a close button (cancel) and the play button below the body (keeps the values and closes).
+/// the music and sound sliders, the haptics, four-colour deck and larger hand cards switches, the keyboard controls,
+/// a close button (cancel) and, in a row along the body's bottom edge, the play button (keeps the values and
+/// closes) with the leave buttons beside it when the panel has leave actions.
 /// The panel starts hidden; the scene opens it through <see cref="SettingsPamel.ShowSettings"/>.
 /// </summary>
 public static partial class SettingsPanelBuilder
 {
-    public const float BodyWidth = 1560, BodyHeight = 800;
+    public const float BodyWidth = 1560, BodyHeight = 960;
+    /// <summary>Height of the bottom row's buttons, and the row's centre in the body.</summary>
+    public const float ButtonHeight = 100, ButtonRowY = -BodyHeight / 2 + 80;
 
     /// <summary>The keyboard controls the panel lists, key and meaning.</summary>
     public static readonly IReadOnlyList<(string key, string meaning)> Keys = new[]
@@ -47,8 +50,9 @@ public static partial class SettingsPanelBuilder
         var fakeBg = shade.node.AddComponent<CanvasGroup>();
 
         var group = Ui.Fill(root, "Settings").AddComponent<CanvasGroup>();
-        var body = ShellUi.FramedPanel(group.node, "SettingsImage", 0, 40, BodyWidth, BodyHeight, 44);
-        var play = ShellUi.Button(group.node, "PlayButton", "SAVE", 0, -440, 460, 120, Theme.Gold, fontSize: 52, textColor: Theme.Ink);
+        var body = ShellUi.FramedPanel(group.node, "SettingsImage", 0, 0, BodyWidth, BodyHeight, 44);
+        Ui.Rect(body, "ButtonRule", ShellUi.Line, 0, ButtonRowY + 62, BodyWidth - 120, 3);
+        var play = ShellUi.Button(body, "PlayButton", "SAVE", 0, ButtonRowY, 420, ButtonHeight, Theme.Gold, fontSize: 48, textColor: Theme.Ink);
 
         var panel = root.AddComponent<SettingsPamel>();
         panel.settingsimage = body;
@@ -64,7 +68,8 @@ public static partial class SettingsPanelBuilder
         Header(body, panel);
         VolumeRows(body, panel);
         HapticsRow(body, panel);
-        RemindersRow(body);
+        OptionRows(body, panel);
+        RemindersRow(body, OptionsEndY);
         LeaveButton(body, panel);
         KeysColumn(body);
         if (SceneServices.Of(canvas) is { } services) services.Settings = panel;
@@ -74,12 +79,12 @@ public static partial class SettingsPanelBuilder
 
     private static void Header(Node body, SettingsPamel panel)
     {
-        var title = Ui.Label(body, "Title", "SETTINGS", 66, Theme.Gold, 0, 330, 900, 90, bold: true);
+        var title = Ui.Label(body, "Title", "SETTINGS", 66, Theme.Gold, 0, 400, 900, 90, bold: true);
         title.outlineColor = new Color(0, 0, 0, 0.5f);
         panel.titleText = title;
-        Ui.Rect(body, "TitleRule", ShellUi.Line, 0, 268, BodyWidth - 120, 3);
-        Ui.Rect(body, "ColumnRule", ShellUi.Line, 0, -60, 3, 560);
-        var close = ShellUi.IconButton(body, "CloseButton", "Icons/close", BodyWidth / 2 - 90, 330, 92, ShellUi.Secondary);
+        Ui.Rect(body, "TitleRule", ShellUi.Line, 0, 340, BodyWidth - 120, 3);
+        Ui.Rect(body, "ColumnRule", ShellUi.Line, 0, 10, 3, 600);
+        var close = ShellUi.IconButton(body, "CloseButton", "Icons/close", BodyWidth / 2 - 90, 400, 92, ShellUi.Secondary);
         close.onClick.AddListener(panel.closesettings);
     }
 }

@@ -57,7 +57,9 @@ public sealed partial class Card : Draggable, IResettable, IPointerClickHandler
         cardcocer = Engine.Services.Store.GetInt("SelectedCardCover", 0);
         cardFrontSprite.Clear();
         cardFrontSprite.Add(CardAssets.FacePath(0, cardColor, cardValue));
-        cardBackSprite = CardAssets.BackPath(currentCardSet, cardcocer);
+        cardFrontSprite.Add(CardAssets.FourColourFacePath(cardColor, cardValue));
+        cardBackSprite = CardAssets.BackPath(0, cardcocer);
+        currentCardSet = Shell.DisplayOptions.FourColour(Engine.Services.Store) ? 1 : 0;
         RegisterResetable();
         ResetState();
     }
@@ -73,6 +75,13 @@ public sealed partial class Card : Draggable, IResettable, IPointerClickHandler
     {
         if (cardImage != null) cardImage.sprite = faceDown ? cardBackSprite : FrontSprite;
         if (sequenceIndicator != null) sequenceIndicator.enabled = !faceDown;
+    }
+
+    /// <summary>Shows the faces of a face set from now on (0 classic, 1 four colours); a face-up card changes at once.</summary>
+    public void UseFaceSet(int set)
+    {
+        currentCardSet = set;
+        if (cardImage != null && !isReversed) cardImage.sprite = FrontSprite;
     }
 
     private string FrontSprite => currentCardSet < cardFrontSprite.Count ? cardFrontSprite[currentCardSet] : CardAssets.FacePath(0, cardColor, cardValue);

@@ -17,13 +17,24 @@ public class ReminderSwitchTests
         try
         {
             var scene = engine.CreateScene("Menu");
-            SettingsPanelBuilder.Build(scene.Canvas);
+            var panel = SettingsPanelBuilder.Build(scene.Canvas);
             engine.Step(1 / 60f);
             var toggle = scene.Canvas.FindChild("RemindersToggle")!;
             var reminders = toggle.GetComponent<ReminderSwitch>()!;
             Assert.True(reminders.IsOn);
 
+            // Like every control of the panel, the switch is kept by the save and put back by a close.
+            panel.ShowSettings();
             toggle.GetComponent<Button>()!.onClick.Invoke();
+            Assert.False(reminders.IsOn);
+            panel.closesettings();
+            Assert.True(reminders.IsOn);
+            Assert.True(notifications.Enabled);
+            engine.Advance(1f);
+            panel.ShowSettings();
+            toggle.GetComponent<Button>()!.onClick.Invoke();
+            Assert.Equal(1, engine.Services.Store.GetInt(ReminderSwitch.SavedKey, 1));
+            panel.savesettings();
             Assert.False(notifications.Enabled);
             Assert.Equal(0, engine.Services.Store.GetInt(ReminderSwitch.SavedKey, 1));
 

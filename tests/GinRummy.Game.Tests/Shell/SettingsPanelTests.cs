@@ -97,24 +97,66 @@ public class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Toggling_saves_the_switch_gates_every_pattern_and_tells_the_listeners()
+    public void Toggling_shows_the_switch_and_saving_keeps_it_gates_every_pattern_and_tells_the_listeners()
     {
         var rig = new Rig();
         var heard = new List<bool>();
         rig.Panel.OnToggleStateChanged += heard.Add;
         var haptics = rig.F.Services.Haptics!;
 
+        rig.Panel.ShowSettings();
         haptics.Cardhapticplay();
         rig.Panel.Toggle();
+        Assert.Equal(1, rig.F.Store.GetInt("haptic", 1));   // shown, not yet kept
+        rig.Panel.savesettings();
         haptics.Winhaptiicplay();
         haptics.Play("coinarrive");
         Assert.Equal(0, rig.F.Store.GetInt("haptic", 1));
+        rig.F.Engine.Advance(1f);
+        rig.Panel.ShowSettings();
         rig.Panel.Toggle();
+        rig.Panel.savesettings();
         haptics.PopHapticPlay();
 
         Assert.Equal(new[] { false, true }, heard);
         Assert.Equal(1, rig.F.Store.GetInt("haptic"));
         Assert.Equal(new[] { HapticPatterns.CardHaptic, HapticPatterns.PopHaptic }.Select(p => (p.Low, p.High, p.Seconds)), rig.F.Rumble.Calls);
+    }
+
+    [Fact]
+    public void Closing_puts_every_control_back_to_its_saved_value_and_saving_keeps_them_all()
+    {
+        var rig = new Rig(s => s.SetFloat("music_volume", 0.8f), platform: false);
+        var saves = 0;
+        rig.Panel.Saved += () => saves++;
+        var fourColour = rig.Panel.options.Single(o => o.Key == DisplayOptions.FourColourKey);
+        var large = rig.Panel.options.Single(o => o.Key == DisplayOptions.LargeCardsKey);
+        Assert.Equal((false, false), (fourColour.Shown, large.Shown));
+
+        rig.Panel.ShowSettings();
+        rig.Panel.musicvolume!.value = 0.2f;
+        rig.Panel.Toggle();
+        rig.Panel.ToggleOption(fourColour);
+        rig.Panel.ToggleOption(large);
+        rig.Panel.closesettings();
+        rig.F.Engine.Advance(1f);
+        Assert.Equal((0.8f, true, false, false), (rig.Panel.musicvolume.value, rig.Panel.isOn, fourColour.Shown, large.Shown));
+        Assert.True(rig.F.Services.Haptics!.Output.Enabled);
+        Assert.False(rig.F.Store.HasKey("haptic") || rig.F.Store.HasKey(DisplayOptions.FourColourKey));
+        Assert.Equal(0, saves);
+
+        rig.Panel.ShowSettings();
+        rig.Panel.musicvolume.value = 0.2f;
+        rig.Panel.Toggle();
+        rig.Panel.ToggleOption(fourColour);
+        rig.Panel.savesettings();
+        Assert.Equal((0.2f, 0, 1, 0), (rig.F.Store.GetFloat("music_volume"), rig.F.Store.GetInt("haptic", 1),
+            rig.F.Store.GetInt(DisplayOptions.FourColourKey), rig.F.Store.GetInt(DisplayOptions.LargeCardsKey)));
+        Assert.False(rig.F.Services.Haptics.Output.Enabled);
+        Assert.Equal(1, saves);
+        rig.F.Engine.Advance(1f);
+        rig.Panel.ShowSettings();
+        Assert.Equal((false, true, false), (rig.Panel.isOn, fourColour.Shown, large.Shown));
     }
 
     [Fact]
