@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using GinRummy.Engine;
+using GinRummy.Game.Content;
+
+namespace GinRummy.Game.Tests.Progression;
+
+public sealed class DailyAndWheelContentTests
+{
+    private static string ContentFile(string name) =>
+        Path.Combine(AppContext.BaseDirectory, "content", name);
+
+    [Fact]
+    public void The_shipped_files_load_without_problems_and_match_the_built_in_data()
+    {
+        Log.Clear();
+        var daily = DailyRewardsContent.Load(ContentFile(DailyRewardsContent.FileName), ShopIds.BuiltIn);
+        var wheel = WheelContent.Load(ContentFile(WheelContent.FileName), ShopIds.BuiltIn);
+        Assert.Empty(daily.Errors);
+        Assert.Empty(wheel.Errors);
+        Assert.False(daily.UsesBuiltIn || wheel.UsesBuiltIn);
+        Assert.Equal(7, daily.Days.Count);
+        Assert.Equal(4, daily.Chests.Count);
+        Assert.Contains(daily.Days.SelectMany(d => d.Grants), g => g.UnlockFlag == "spinsenabled");
+        Assert.Contains(wheel.Pieces, p => p.Label == "Cover");
+        Assert.Contains(wheel.Pieces, p => p.Label == "Level");
+        var builtIn = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ShopIds.BuiltIn);
+        Assert.Equal(builtIn.Days.Select(d => d.Title), daily.Days.Select(d => d.Title));
+    }
+
+    [Theory]
+    [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":0},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].chance")]
+    [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":-2},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].chance")]
+    [InlineData("""{"pieces":[{"label":"Cover","amount":99,"chance":1,"coinValue":5},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].amount: 99 is not a card cover")]
+    [InlineData("""{"pieces":[{"label":"Level","amount":1,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].coinValue")]
+    [InlineData("""{"pieces":[{"label":"Gems","amount":1,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].label")]
+    [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":1}]}""", "has 1 pieces")]
+    [InlineData("""{"pieces": 3}""", "pieces: must be")]
+    [InlineData("""not json""", "not valid JSON")]
+    public void A_broken_wheel_file_names_the_field_and_the_built_in_wheel_is_used(string text, string problem)
+    {
+        Log.Clear();
+        var path = Path.Combine(Path.GetTempPath(), $"wheel-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, text);
+        try
+        {
+            var wheel = WheelContent.Load(path, ShopIds.BuiltIn);
+            Assert.True(wheel.UsesBuiltIn);
+            Assert.Contains(wheel.Errors, e => e.StartsWith(path, StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
+            Assert.True(Log.Contains(problem, LogLevel.Error));
+            Assert.Equal(8, wheel.Pieces.Count);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData("days", "has 6 entries")]
+    [InlineData("chests", "has 3 entries")]
+    [InlineData("cover", "days[0].reward[0].cover: 42 is not a card cover")]
+    [InlineData("unlock", "days[0].reward[0].unlock: must be one of")]
+    [InlineData("coins", "days[0].reward[0].coins: must be a whole number")]
+    public void A_broken_daily_file_names_the_field_and_the_built_in_rewards_are_used(string breakWhat, string problem)
+    {
+        var json = JsonNode.Parse(DailyRewardsContent.BuiltInJson)!;
+        var firstReward = json["days"]![0]!["reward"]![0]!.AsObject();
+        switch (breakWhat)
+        {
+            case "days": json["days"]!.AsArray().RemoveAt(6); break;
+            case "chests": json["chests"]!.AsArray().RemoveAt(3); break;
+            case "cover": firstReward.Remove("coins"); firstReward["cover"] = 42; break;
+            case "unlock": firstReward.Remove("coins"); firstReward["unlock"] = "everything"; break;
+            default: firstReward["coins"] = -100; break;
+        }
+        var parsed = DailyRewardsContent.Parse(json.ToJsonString(), "daily.json", ShopIds.BuiltIn);
+        Assert.Contains(parsed.Errors, e => e.StartsWith("daily.json: ", StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_invalid_chest_index_logs_an_error_and_opens_nothing()
+    {
+        Log.Clear();
+        var daily = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ShopIds.BuiltIn);
+        Assert.Null(daily.Chest(4));
+        Assert.True(Log.Contains("Invalid chest index.", LogLevel.Error));
+        Assert.Null(daily.Day(8));
+        Assert.Equal("Bronze Chest", daily.Chest(0)!.Name);
+    }
+}
