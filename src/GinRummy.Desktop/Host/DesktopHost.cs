@@ -3,11 +3,13 @@ using System.Numerics;
 using GinRummy.Desktop.Art;
 using GinRummy.Engine;
 using GinRummy.Engine.Rendering;
+using GinRummy.Game.Progression.Trusted;
 using GinRummy.Game.Scenes;
 using GinRummy.Platform;
 using GinRummy.Platform.Competition;
 using GinRummy.Platform.Notifications;
 using GinRummy.Platform.Storage;
+using GinRummy.Platform.Time;
 using Raylib_cs;
 
 namespace GinRummy.Desktop.Host;
@@ -61,6 +63,7 @@ public sealed partial class DesktopHost(HostOptions options)
         {
             StartScene = options.Scene, Seed = options.Seed, Difficulty = options.Difficulty, Autoplay = options.Autoplay,
             DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
+            TrustedClock = TrustedClockFor(options.TimeService, services), DeveloperTools = options.DeveloperTools,
         };
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
         {
@@ -118,6 +121,21 @@ public sealed partial class DesktopHost(HostOptions options)
         platform.Dispose();
         notifications.Dispose();
         return 0;
+    }
+
+    /// <summary>The process's trusted clock on the chosen time service (flag, else environment, else the default).</summary>
+    private static TrustedClock TrustedClockFor(string? flag, EngineServices services)
+    {
+        var chosen = TimeServiceAddress.Choose(flag);
+        var address = TimeServiceAddress.Resolve(chosen, out var error);
+        if (address == null)
+        {
+            Log.Warning($"Trusted time: {error}; {TimeServiceAddress.Default} is used.");
+            address = TimeServiceAddress.Resolve(null, out _)!;
+        }
+        Log.Info($"Trusted time service: {address}");
+        return new TrustedClock(new HttpTimeService(address, services.MainThread),
+            new SystemMonotonicClock(), services.Store);
     }
 
     /// <summary>Steps the engine on game time: real frame time times the time scale, in steps of at most 1/60 s.</summary>

@@ -19,6 +19,8 @@ public sealed class HostOptions
     public bool Profile;
     public int? FailSubmissions;
     public float? NotificationsDueWithin;
+    public string? TimeService;
+    public bool DeveloperTools;
     public readonly List<string> Errors = new();
 
     public const string Usage = """
@@ -37,6 +39,9 @@ public sealed class HostOptions
           --platform-fail-submissions N   the next N score submissions to the platform fail (to see the retries)
           --notifications-due-within S   every notification is due at most S seconds after it is sent (to try delivery)
           --art-dump DIR        write every generated texture as PNG into DIR and exit
+          --time-service URL    base address of the trusted-time service (default https://timeapi.io; plain http
+                                only for a loopback address); also the CORVANTIS_TIME_SERVICE environment variable
+          --developer           developer tools in the menu (the daily rewards' day-pass button)
         """;
 
     public static HostOptions Parse(string[] args)
@@ -74,6 +79,11 @@ public sealed class HostOptions
                 case "--art-dump": o.ArtDump = Next(); break;
                 case "--platform-fail-submissions": o.FailSubmissions = Math.Max(0, I("--platform-fail-submissions")); break;
                 case "--notifications-due-within": o.NotificationsDueWithin = F("--notifications-due-within"); break;
+                case "--time-service":
+                    o.TimeService = Next();
+                    if (GinRummy.Game.Progression.Trusted.TimeServiceAddress.Resolve(o.TimeService, out var timeError) == null) o.Errors.Add($"--time-service: {timeError}");
+                    break;
+                case "--developer": o.DeveloperTools = true; break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180) { o.Width = w; o.Height = h; }

@@ -8,8 +8,8 @@ namespace GinRummy.Game.Content;
 /// <summary>
 /// The designer's daily rewards: exactly seven day rewards and exactly four milestone chests (opened at the 8th,
 /// 15th, 22nd and 30th claim of every 30), from "content/daily-rewards.json".
-/// <para>Shape: <c>{ "days": [ { "title": "100", "icon": "Icons/coins", "reward": [ ACTIONS ] } ×7 ],
-/// "chests": [ { "name": "Bronze Chest", "rewards": [ { "title": "Coins", "icon": "Icons/coins", "amount": 300,
+/// <para>Shape: <c>{ "days": [ { "title": "100", "icon": "Icons/coin", "reward": [ ACTIONS ] } ×7 ],
+/// "chests": [ { "name": "Bronze Chest", "rewards": [ { "title": "Coins", "icon": "Icons/coin", "amount": 300,
 /// "reward": [ ACTIONS ] } ] } ×4 ] }</c>, ACTIONS as <see cref="RewardJson"/> reads them.</para>
 /// A file with any problem is not used: every problem is logged as an error naming the file and the field, and the
 /// built-in rewards (<see cref="BuiltInJson"/>) are used instead. Loading never throws.
@@ -21,19 +21,19 @@ public sealed class DailyRewardsContent
     public const string BuiltInJson = """
         {
           "days": [
-            {"title": "100", "icon": "Icons/coins", "reward": [{"coins": 100}]},
+            {"title": "100", "icon": "Icons/coin", "reward": [{"coins": 100}]},
             {"title": "Prize wheel", "icon": "Icons/wheel", "reward": [{"coins": 150}, {"unlock": "spins"}]},
-            {"title": "200", "icon": "Icons/coins", "reward": [{"coins": 200}]},
-            {"title": "250", "icon": "Icons/coins", "reward": [{"coins": 250}]},
-            {"title": "300", "icon": "Icons/coins", "reward": [{"coins": 300}]},
-            {"title": "400", "icon": "Icons/coins", "reward": [{"coins": 400}]},
+            {"title": "200", "icon": "Icons/coin", "reward": [{"coins": 200}]},
+            {"title": "250", "icon": "Icons/coin", "reward": [{"coins": 250}]},
+            {"title": "300", "icon": "Icons/coin", "reward": [{"coins": 300}]},
+            {"title": "400", "icon": "Icons/coin", "reward": [{"coins": 400}]},
             {"title": "750", "icon": "Icons/chest", "reward": [{"coins": 750}]}
           ],
           "chests": [
-            {"name": "Bronze Chest", "rewards": [{"title": "Coins", "icon": "Icons/coins", "amount": 300, "reward": [{"coins": 300}]}]},
-            {"name": "Silver Chest", "rewards": [{"title": "Coins", "icon": "Icons/coins", "amount": 500, "reward": [{"coins": 500}]}, {"title": "Card cover", "icon": "Icons/cards", "amount": 0, "reward": [{"cover": 5}]}]},
-            {"name": "Gold Chest", "rewards": [{"title": "Coins", "icon": "Icons/coins", "amount": 800, "reward": [{"coins": 800}]}, {"title": "Table", "icon": "Icons/table", "amount": 0, "reward": [{"background": 4}]}]},
-            {"name": "Royal Chest", "rewards": [{"title": "Coins", "icon": "Icons/coins", "amount": 1500, "reward": [{"coins": 1500}]}, {"title": "Card cover", "icon": "Icons/cards", "amount": 0, "reward": [{"cover": 7}]}]}
+            {"name": "Bronze Chest", "rewards": [{"title": "Coins", "icon": "Icons/coin", "amount": 300, "reward": [{"coins": 300}]}]},
+            {"name": "Silver Chest", "rewards": [{"title": "Coins", "icon": "Icons/coin", "amount": 500, "reward": [{"coins": 500}]}, {"title": "Card cover", "icon": "Cards/0/cover/cover5", "amount": 0, "reward": [{"cover": 5}]}]},
+            {"name": "Gold Chest", "rewards": [{"title": "Coins", "icon": "Icons/coin", "amount": 800, "reward": [{"coins": 800}]}, {"title": "Table", "icon": "Cards/0/Backgrounds/Background4", "amount": 0, "reward": [{"background": 4}]}]},
+            {"name": "Royal Chest", "rewards": [{"title": "Coins", "icon": "Icons/coin", "amount": 1500, "reward": [{"coins": 1500}]}, {"title": "Card cover", "icon": "Cards/0/cover/cover7", "amount": 0, "reward": [{"cover": 7}]}]}
           ]
         }
         """;
@@ -121,7 +121,7 @@ public sealed class DailyRewardsContent
         if (d.ValueKind != JsonValueKind.Object) { errors.Add($"{file}: {at}: must be an object"); return new DayReward("", "", Array.Empty<RewardGrant>()); }
         var title = RewardJson.ReadText(d, "title", "", file, at, errors, 24);
         if (title.Length == 0 && !d.TryGetProperty("title", out _)) errors.Add($"{file}: {at}.title: is missing");
-        var icon = RewardJson.ReadText(d, "icon", "Icons/coins", file, at, errors);
+        var icon = RewardJson.ReadText(d, "icon", "Icons/coin", file, at, errors);
         var grants = d.TryGetProperty("reward", out var r) ? RewardJson.ReadGrants(r, file, $"{at}.reward", shop, errors) : new List<RewardGrant>();
         if (grants.Count == 0 && !errors.Any(e => e.Contains($"{at}.reward", StringComparison.Ordinal)))
             errors.Add($"{file}: {at}.reward: a day must pay something");
@@ -141,7 +141,7 @@ public sealed class DailyRewardsContent
                 var itemAt = $"{at}.rewards[{i++}]";
                 if (item.ValueKind != JsonValueKind.Object) { errors.Add($"{file}: {itemAt}: must be an object"); continue; }
                 var title = RewardJson.ReadText(item, "title", "Reward", file, itemAt, errors);
-                var icon = RewardJson.ReadText(item, "icon", "Icons/coins", file, itemAt, errors);
+                var icon = RewardJson.ReadText(item, "icon", "Icons/coin", file, itemAt, errors);
                 var amount = 0;
                 if (item.TryGetProperty("amount", out var a) && !(a.TryGetInt32(out amount) && amount >= 0))
                     errors.Add($"{file}: {itemAt}.amount: must be a whole number of 0 or more (0 shows \"New\")");

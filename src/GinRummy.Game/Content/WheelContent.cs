@@ -6,7 +6,7 @@ namespace GinRummy.Game.Content;
 
 /// <summary>
 /// The designer's prize wheel, from "content/wheel.json": 4 to 12 pieces, in order round the wheel.
-/// <para>Shape: <c>{ "pieces": [ { "label": "Coins", "amount": 100, "chance": 25, "icon": "Icons/coins" },
+/// <para>Shape: <c>{ "pieces": [ { "label": "Coins", "amount": 100, "chance": 25, "icon": "Icons/coin" },
 /// { "label": "Cover", "amount": 3, "chance": 5, "coinValue": 400 }, { "label": "Level", "amount": 2, "chance": 5,
 /// "coinValue": 500 } ] }</c>. Labels are "Coins", "Cover" and "Level"; a chance is a weight above 0 (the chances
 /// need not add up to 100); coins are 1 to 1,000,000; a cover or level amount is an id the shop sells, with the coins
@@ -22,14 +22,14 @@ public sealed class WheelContent
     public const string BuiltInJson = """
         {
           "pieces": [
-            {"label": "Coins", "amount": 50, "chance": 24, "icon": "Icons/coins"},
-            {"label": "Coins", "amount": 100, "chance": 20, "icon": "Icons/coins"},
-            {"label": "Cover", "amount": 3, "chance": 6, "coinValue": 400},
-            {"label": "Coins", "amount": 200, "chance": 16, "icon": "Icons/coins"},
-            {"label": "Coins", "amount": 75, "chance": 18, "icon": "Icons/coins"},
-            {"label": "Level", "amount": 2, "chance": 5, "coinValue": 500},
-            {"label": "Coins", "amount": 500, "chance": 8, "icon": "Icons/coins"},
-            {"label": "Coins", "amount": 1000, "chance": 3, "icon": "Icons/coins"}
+            {"label": "Coins", "amount": 50, "chance": 24, "icon": "Icons/coin"},
+            {"label": "Coins", "amount": 100, "chance": 20, "icon": "Icons/coin"},
+            {"label": "Cover", "amount": 3, "chance": 6, "coinValue": 400, "icon": "Cards/0/cover/cover3"},
+            {"label": "Coins", "amount": 200, "chance": 16, "icon": "Icons/coin"},
+            {"label": "Coins", "amount": 75, "chance": 18, "icon": "Icons/coin"},
+            {"label": "Level", "amount": 2, "chance": 5, "coinValue": 500, "icon": "Cards/0/Backgrounds/Background2"},
+            {"label": "Coins", "amount": 500, "chance": 8, "icon": "Icons/coin"},
+            {"label": "Coins", "amount": 1000, "chance": 3, "icon": "Icons/coin"}
           ]
         }
         """;
@@ -82,7 +82,7 @@ public sealed class WheelContent
         var amount = p.TryGetProperty("amount", out var a) && a.TryGetInt32(out var n) ? n : int.MinValue;
         var chance = p.TryGetProperty("chance", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetDouble() : double.NaN;
         var coinValue = p.TryGetProperty("coinValue", out var v) && v.TryGetInt32(out var cv) ? cv : 0;
-        var icon = RewardJson.ReadText(p, "icon", label switch { WheelPiece.Cover => "Icons/cards", WheelPiece.Level => "Icons/table", _ => "Icons/coins" }, file, at, errors);
+        var icon = RewardJson.ReadText(p, "icon", label switch { WheelPiece.Cover => "Icons/cards", WheelPiece.Level => "Icons/crown", _ => "Icons/coin" }, file, at, errors);
         if (!(chance > 0 && chance <= 1_000_000)) errors.Add($"{file}: {at}.chance: must be a number above 0");
         switch (label)
         {

@@ -10,4 +10,8 @@ public sealed class BootOptions
     public string? DataFolder;
     /// <summary>A message for the player about their saved data (e.g. it could not be read), shown once.</summary>
     public string? StoreMessage;
+    /// <summary>The process's trusted clock (daily rewards, prize wheel); a clock that stays offline when null.</summary>
+    public GinRummy.Game.Progression.Trusted.TrustedClock? TrustedClock;
+    /// <summary>Developer tools in the menu (the daily rewards' day-pass button); off for players.</summary>
+    public bool DeveloperTools;
 }

@@ -1,0 +1,210 @@
+using System.Globalization;
+using GinRummy.Engine;
+using GinRummy.Game.Content;
+using GinRummy.Game.Progression.Rewards;
+using GinRummy.Game.Progression.Trusted;
+
+namespace GinRummy.Game.Progression.Daily;
+
+/// <summary>
+/// The daily login reward of the menu on the trusted clock: one claim per 24 h, a seven-day cycle (day 1 again after
+/// 48 h without a claim), and a milestone chest at the 8th, 15th, 22nd and 30th claim of every 30.
+/// <list type="bullet">
+/// <item>A claim saves the day state, the day's reward, the milestone chest's rewards and the latest trusted time in
+/// one store transaction at the click; the star, the check mark and the chest screen only show what is saved.</item>
+/// <item>While the trusted time is unknown nothing can be claimed; offline, the panel says why and offers Retry.</item>
+/// </list>
+/// Wired by <see cref="DailyRewardsPanelBuilder"/> through <see cref="Init"/>; main thread only.
+/// </summary>
+public sealed class DailyRewards : Component
+{
+    public const string EnabledKey = "dailyrewardsenabled";
+    public const string OfflineMessage = "Daily rewards need an internet connection to check today's date. Check your connection and try again.";
+    public const string WaitingMessage = "Checking today's date…";
+    public const string ClaimAvailable = "Claim available!";
+
+    private TrustedClock clock = null!;
+    private DailyRewardsContent content = null!;
+    private IRewardLedger ledger = null!;
+    private IKeyValueStore store = null!;
+    private RewardReminders reminders = null!;
+    private Action<ChestData>? openChest;
+    private DailyRewardsAnimator animator = null!;
+    private bool stateLoaded, warnedCorrupt;
+    private int shownSecond = int.MinValue;
+    private TrustedClockStatus? shownStatus;
+
+    public DailyRewardsView view = null!;
+    /// <summary>Copy of the feature switch, read every frame (a reward may unlock it while the menu is open).</summary>
+    public bool dailyrewardsenabled;
+    /// <summary>The panel may still open by itself once (when a claim is available).</summary>
+    public bool canshow = true;
+
+    /// <summary>The saved state as last loaded or claimed.</summary>
+    public DailyState State { get; private set; } = new(1, 0, null);
+
+    /// <summary>True from a claim's click until its star has landed (no second claim meanwhile).</summary>
+    public bool IsClaiming { get; private set; }
+
+    public bool IsOpen => view.Root.activeSelf;
+
+    public void Init(DailyRewardsView view, TrustedClock clock, DailyRewardsContent content, IRewardLedger ledger,
+        IKeyValueStore store, RewardReminders reminders, Action<ChestData>? openChest)
+    {
+        this.view = view;
+        this.clock = clock;
+        this.content = content;
+        this.ledger = ledger;
+        this.store = store;
+        this.reminders = reminders;
+        this.openChest = openChest;
+        animator = new DailyRewardsAnimator(view);
+        view.ClaimButton.onClick.AddListener(ClaimReward);
+        view.RetryButton.onClick.AddListener(Retry);
+        view.CloseButton.onClick.AddListener(Hidedailyrewards);
+        view.DayPassButton?.onClick.AddListener(SimulateDayPass);
+    }
+
+    protected override void Start()
+    {
+        dailyrewardsenabled = store.GetInt(EnabledKey, 0) == 1;
+        if (dailyrewardsenabled) clock.EnsureFresh(TimeSpan.FromMinutes(30));
+    }
+
+    protected override void Update()
+    {
+        if (!dailyrewardsenabled)
+        {
+            if (store.GetInt(EnabledKey, 0) != 1) return;
+            dailyrewardsenabled = true;
+            clock.EnsureFresh(TimeSpan.FromMinutes(30));
+        }
+        if (shownStatus != clock.Status) ShowStatus(clock.Status);
+        if (!clock.TryGetUtcNow(out var now)) return;
+        if (!stateLoaded)
+        {
+            State = DailyRewardsRules.Load(store);
+            stateLoaded = true;
+            Refresh(now);
+        }
+        var status = DailyRewardsRules.Evaluate(State, now);
+        if (status.SavedTimeCorrupt && !warnedCorrupt)
+        {
+            warnedCorrupt = true;
+            Log.Warning($"Daily rewards: the saved claim time {TrustedClock.Format(State.LastClaimUtc!.Value)} is later than the trusted time; the claim is offered.");
+        }
+        var second = status.Available ? -1 : (int)Math.Min(int.MaxValue, status.Remaining.TotalSeconds);
+        if (second == shownSecond) return;
+        var becameAvailable = status.Available && shownSecond != -1;
+        var first = shownSecond == int.MinValue;
+        shownSecond = second;
+        view.TimerText.text = status.Available ? ClaimAvailable : "Next reward in " + DailyRewardsRules.Countdown(status.Remaining);
+        view.ClaimButton.interactable = status.Available && !IsClaiming;
+        if (becameAvailable)
+        {
+            Log.Info($"Daily rewards: claim available (day {status.DayToPay}) at {TrustedClock.Format(now)}");
+            Refresh(now);
+            if (canshow)
+            {
+                canshow = false;
+                showdailyrewards();
+            }
+        }
+        else if (first && !IsClaiming)
+            Log.Info($"Daily rewards: next claim in {DailyRewardsRules.Countdown(status.Remaining)} (day {status.DayToPay})");
+    }
+
+    /// <summary>Opens the panel (the menu button).</summary>
+    public void showdailyrewards()
+    {
+        if (!dailyrewardsenabled) return;
+        if (clock.Status == TrustedClockStatus.Offline) clock.Fetch();
+        animator.Open();
+        Log.Info("Daily rewards panel opened");
+    }
+
+    /// <summary>Closes the panel (its close button); a star in flight lands first.</summary>
+    public void Hidedailyrewards()
+    {
+        if (!IsOpen) return;
+        animator.Close();
+    }
+
+    /// <summary>Asks the time service again (the offline message's Retry).</summary>
+    public void Retry()
+    {
+        Log.Info("Daily rewards: retrying the time service");
+        clock.Fetch();
+    }
+
+    /// <summary>The claim button: pays the day (and a milestone chest) at once, then plays the star.</summary>
+    public void ClaimReward()
+    {
+        if (IsClaiming || !clock.TryGetUtcNow(out var now)) return;
+        var claim = DailyRewardsRules.Claim(State, now);
+        if (claim == null) return;
+        var grants = new List<RewardGrant>(content.Day(claim.DayPaid)?.Grants ?? Array.Empty<RewardGrant>());
+        var chest = claim.MilestoneChest is { } index ? content.Chest(index) : null;
+        if (chest != null) foreach (var item in chest.Rewards) grants.AddRange(item.Grants);
+        var writes = new List<KeyValuePair<string, object>>
+        {
+            new(DailyRewardsRules.CurrentDayKey, claim.After.CurrentDay),
+            new(DailyRewardsRules.TotalDaysLoggedKey, claim.After.TotalDaysLogged),
+            new(DailyRewardsRules.LastClaimTimeKey, SavedDates.ToTickText(now)),
+        };
+        if (clock.LatestWrite(now) is { } latest) writes.Add(new(latest.Key, latest.Value));
+        if (!ledger.Pay(grants, writes, $"daily reward day {claim.DayPaid}"))
+        {
+            view.TimerText.text = "The reward could not be saved. Please try again.";
+            return;
+        }
+        State = claim.After;
+        IsClaiming = true;
+        view.ClaimButton.interactable = false;
+        Log.Info($"Daily reward claimed: day {claim.DayPaid}, claim {claim.After.TotalDaysLogged.ToString(CultureInfo.InvariantCulture)} at {TrustedClock.Format(now)}");
+        if (chest != null)
+        {
+            var d = DailyRewardsRules.MilestoneProgress(claim.After.TotalDaysLogged);
+            Log.Info(d == 0 ? "30 Milestone reward granted for day 30!" : $"Milestone reward granted for day {d}!");
+        }
+        reminders.SendDailyPrizesNotif(DailyRewardsRules.ClaimInterval);
+        animator.PlayClaim(claim.DayPaid - 1, () =>
+        {
+            IsClaiming = false;
+            shownSecond = int.MinValue;
+            if (clock.TryGetUtcNow(out var landed)) Refresh(landed);
+            if (chest != null) openChest?.Invoke(chest);
+        });
+    }
+
+    /// <summary>Developer tool (only with the developer flag): moves the last claim one day back, saves and refreshes.</summary>
+    public void SimulateDayPass()
+    {
+        if (view.DayPassButton == null || State.LastClaimUtc is not { } last || !clock.TryGetUtcNow(out var now)) return;
+        State = State with { LastClaimUtc = last.AddDays(-1) };
+        store.SetString(DailyRewardsRules.LastClaimTimeKey, SavedDates.ToTickText(State.LastClaimUtc!.Value));
+        store.Save();
+        Log.Info($"Day pass: the last claim is now {TrustedClock.Format(State.LastClaimUtc!.Value)}");
+        shownSecond = int.MinValue;
+        Refresh(now);
+    }
+
+    private void ShowStatus(TrustedClockStatus status)
+    {
+        shownStatus = status;
+        shownSecond = int.MinValue;
+        var offline = status == TrustedClockStatus.Offline;
+        view.OfflineGroup.SetActive(offline);
+        view.OfflineText.text = offline ? OfflineMessage : "";
+        view.ClaimButton.node.SetActive(!offline);
+        view.TimerText.node.SetActive(!offline);
+        if (status != TrustedClockStatus.Known)
+        {
+            view.TimerText.text = WaitingMessage;
+            view.ClaimButton.interactable = false;
+        }
+        if (offline) Log.Info("Daily rewards: offline, the panel offers Retry");
+    }
+
+    private void Refresh(DateTime now) => animator.Refresh(DailyRewardsRules.Evaluate(State, now).DayToPay, State.TotalDaysLogged);
+}
