@@ -152,10 +152,11 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
 
     private void DrawRadial(DrawCommand c, float f, RColor tint)
     {
-        var (sx, sy, _, _) = Decompose(c.world);
+        var (sx, sy, rot, _) = Decompose(c.world);
         var centre = ToTarget(Vector2.Transform(new Vector2(c.x + c.w / 2, c.y + c.h / 2), c.world));
         var radius = Math.Min(c.w * sx, c.h * sy) / 2 * Scale;
-        var start = -90f;
+        // The fill starts at the top of the node as it is turned (a turned sector turns with its node).
+        var start = -90f + rot;
         var sweep = 360f * f * (c.image!.fillClockwise ? 1 : -1);
         Raylib.DrawCircleSector(centre, radius, start, start + sweep, 48, tint);
     }

@@ -18,6 +18,7 @@ public sealed class WheelContent
 {
     public const string FileName = "wheel.json";
     public const int MinPieces = 4, MaxPieces = 12;
+    public const int MaxCoins = 1_000_000;
 
     public const string BuiltInJson = """
         {
@@ -45,7 +46,9 @@ public sealed class WheelContent
     public IReadOnlyList<string> Errors { get; }
     public bool UsesBuiltIn { get; }
 
-    public static WheelContent Load(string path, ShopIds shop)
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+
+    public static WheelContent Load(string path, ProgressionContent shop)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -54,7 +57,7 @@ public sealed class WheelContent
         return parsed.Errors.Count == 0 ? parsed : Fallback(parsed.Errors.ToList(), shop);
     }
 
-    public static WheelContent Parse(string text, string file, ShopIds shop)
+    public static WheelContent Parse(string text, string file, ProgressionContent shop)
     {
         var errors = new List<string>();
         var pieces = new List<WheelPiece>();
@@ -74,7 +77,7 @@ public sealed class WheelContent
         return new WheelContent(pieces, errors, builtIn: false);
     }
 
-    private static void ReadPiece(JsonElement p, int index, string file, ShopIds shop, List<string> errors, List<WheelPiece> pieces)
+    private static void ReadPiece(JsonElement p, int index, string file, ProgressionContent shop, List<string> errors, List<WheelPiece> pieces)
     {
         var at = $"pieces[{index}]";
         if (p.ValueKind != JsonValueKind.Object) { errors.Add($"{file}: {at}: must be an object"); pieces.Add(new WheelPiece(index, "", 0, 0, "", 0)); return; }
@@ -82,20 +85,25 @@ public sealed class WheelContent
         var amount = p.TryGetProperty("amount", out var a) && a.TryGetInt32(out var n) ? n : int.MinValue;
         var chance = p.TryGetProperty("chance", out var c) && c.ValueKind == JsonValueKind.Number ? c.GetDouble() : double.NaN;
         var coinValue = p.TryGetProperty("coinValue", out var v) && v.TryGetInt32(out var cv) ? cv : 0;
-        var icon = RewardJson.ReadText(p, "icon", label switch { WheelPiece.Cover => "Icons/cards", WheelPiece.Level => "Icons/crown", _ => "Icons/coin" }, file, at, errors);
+        var icon = label switch { WheelPiece.Cover => "Icons/cards", WheelPiece.Level => "Icons/crown", _ => "Icons/coin" };
+        if (p.TryGetProperty("icon", out var i))
+        {
+            if (i.ValueKind == JsonValueKind.String && i.GetString() is { Length: > 0 and <= 80 } text) icon = text;
+            else errors.Add($"{file}: {at}.icon: must be a text of 1 to 80 characters");
+        }
         if (!(chance > 0 && chance <= 1_000_000)) errors.Add($"{file}: {at}.chance: must be a number above 0");
         switch (label)
         {
             case WheelPiece.Coins:
-                if (amount is < 1 or > RewardJson.MaxCoins) errors.Add($"{file}: {at}.amount: must be 1 to {RewardJson.MaxCoins:N0} coins");
+                if (amount is < 1 or > MaxCoins) errors.Add($"{file}: {at}.amount: must be 1 to {MaxCoins:N0} coins");
                 break;
             case WheelPiece.Cover:
-                if (!shop.HasCover(amount)) errors.Add($"{file}: {at}.amount: {Show(amount)} is not a card cover of the shop");
-                if (coinValue is < 1 or > RewardJson.MaxCoins) errors.Add($"{file}: {at}.coinValue: must be 1 to {RewardJson.MaxCoins:N0} coins (paid when the cover is already owned)");
+                if (!shop.Covers.Any(e => e.Id == amount)) errors.Add($"{file}: {at}.amount: {Show(amount)} is not a card cover of the shop");
+                if (coinValue is < 1 or > MaxCoins) errors.Add($"{file}: {at}.coinValue: must be 1 to {MaxCoins:N0} coins (paid when the cover is already owned)");
                 break;
             case WheelPiece.Level:
-                if (!shop.HasBackground(amount)) errors.Add($"{file}: {at}.amount: {Show(amount)} is not a table background of the shop");
-                if (coinValue is < 1 or > RewardJson.MaxCoins) errors.Add($"{file}: {at}.coinValue: must be 1 to {RewardJson.MaxCoins:N0} coins (paid when the background is already owned)");
+                if (!shop.Backgrounds.Any(e => e.Id == amount)) errors.Add($"{file}: {at}.amount: {Show(amount)} is not a table background of the shop");
+                if (coinValue is < 1 or > MaxCoins) errors.Add($"{file}: {at}.coinValue: must be 1 to {MaxCoins:N0} coins (paid when the background is already owned)");
                 break;
             default:
                 errors.Add($"{file}: {at}.label: must be Coins, Cover or Level");
@@ -106,7 +114,7 @@ public sealed class WheelContent
 
     private static string Show(int n) => n == int.MinValue ? "a missing id" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static WheelContent Fallback(List<string> errors, ShopIds shop)
+    private static WheelContent Fallback(List<string> errors, ProgressionContent shop)
     {
         foreach (var e in errors) Log.Error(e);
         Log.Warning("Prize wheel: the built-in wheel is used.");

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using GinRummy.Engine;
 using GinRummy.Game.Content;
+using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.Progression;
 
@@ -13,18 +14,18 @@ public sealed class DailyAndWheelContentTests
     public void The_shipped_files_load_without_problems_and_match_the_built_in_data()
     {
         Log.Clear();
-        var daily = DailyRewardsContent.Load(ContentFile(DailyRewardsContent.FileName), ShopIds.BuiltIn);
-        var wheel = WheelContent.Load(ContentFile(WheelContent.FileName), ShopIds.BuiltIn);
+        var daily = DailyRewardsContent.Load(ContentFile(DailyRewardsContent.FileName), ProgressionContent.BuiltIn);
+        var wheel = WheelContent.Load(ContentFile(WheelContent.FileName), ProgressionContent.BuiltIn);
         Assert.Empty(daily.Errors);
         Assert.Empty(wheel.Errors);
         Assert.False(daily.UsesBuiltIn || wheel.UsesBuiltIn);
         Assert.Equal(7, daily.Days.Count);
         Assert.Equal(4, daily.Chests.Count);
-        Assert.Contains(daily.Days.SelectMany(d => d.Grants), g => g.UnlockFlag == "spinsenabled");
+        Assert.Contains(daily.Days.SelectMany(d => d.onRewarded), a => a == RewardAction.UnlockOf(Feature.Spins));
         Assert.Contains(wheel.Pieces, p => p.Label == "Cover");
         Assert.Contains(wheel.Pieces, p => p.Label == "Level");
-        var builtIn = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ShopIds.BuiltIn);
-        Assert.Equal(builtIn.Days.Select(d => d.Title), daily.Days.Select(d => d.Title));
+        var builtIn = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ProgressionContent.BuiltIn);
+        Assert.Equal(builtIn.Days.Select(d => (d.title, string.Join(",", d.onRewarded))), daily.Days.Select(d => (d.title, string.Join(",", d.onRewarded))));
     }
 
     [Theory]
@@ -43,7 +44,7 @@ public sealed class DailyAndWheelContentTests
         File.WriteAllText(path, text);
         try
         {
-            var wheel = WheelContent.Load(path, ShopIds.BuiltIn);
+            var wheel = WheelContent.Load(path, ProgressionContent.BuiltIn);
             Assert.True(wheel.UsesBuiltIn);
             Assert.Contains(wheel.Errors, e => e.StartsWith(path, StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
             Assert.True(Log.Contains(problem, LogLevel.Error));
@@ -55,13 +56,13 @@ public sealed class DailyAndWheelContentTests
     [Theory]
     [InlineData("days", "has 6 entries")]
     [InlineData("chests", "has 3 entries")]
-    [InlineData("cover", "days[0].reward[0].cover: 42 is not a card cover")]
-    [InlineData("unlock", "days[0].reward[0].unlock: must be one of")]
-    [InlineData("coins", "days[0].reward[0].coins: must be a whole number")]
+    [InlineData("cover", "days[0].actions[0].cover")]
+    [InlineData("unlock", "days[0].actions[0].unlock")]
+    [InlineData("coins", "days[0].actions[0].coins")]
     public void A_broken_daily_file_names_the_field_and_the_built_in_rewards_are_used(string breakWhat, string problem)
     {
         var json = JsonNode.Parse(DailyRewardsContent.BuiltInJson)!;
-        var firstReward = json["days"]![0]!["reward"]![0]!.AsObject();
+        var firstReward = json["days"]![0]!["actions"]![0]!.AsObject();
         switch (breakWhat)
         {
             case "days": json["days"]!.AsArray().RemoveAt(6); break;
@@ -70,7 +71,7 @@ public sealed class DailyAndWheelContentTests
             case "unlock": firstReward.Remove("coins"); firstReward["unlock"] = "everything"; break;
             default: firstReward["coins"] = -100; break;
         }
-        var parsed = DailyRewardsContent.Parse(json.ToJsonString(), "daily.json", ShopIds.BuiltIn);
+        var parsed = DailyRewardsContent.Parse(json.ToJsonString(), "daily.json", ProgressionContent.BuiltIn);
         Assert.Contains(parsed.Errors, e => e.StartsWith("daily.json: ", StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
     }
 
@@ -78,10 +79,10 @@ public sealed class DailyAndWheelContentTests
     public void An_invalid_chest_index_logs_an_error_and_opens_nothing()
     {
         Log.Clear();
-        var daily = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ShopIds.BuiltIn);
+        var daily = DailyRewardsContent.Parse(DailyRewardsContent.BuiltInJson, "b", ProgressionContent.BuiltIn);
         Assert.Null(daily.Chest(4));
         Assert.True(Log.Contains("Invalid chest index.", LogLevel.Error));
         Assert.Null(daily.Day(8));
-        Assert.Equal("Bronze Chest", daily.Chest(0)!.Name);
+        Assert.Equal("Bronze Chest", daily.Chest(0)!.chestName);
     }
 }

@@ -115,10 +115,9 @@ public sealed class TrustedClockTests
     public void The_latest_write_only_raises_the_saved_time()
     {
         store.SetString(TrustedClock.LatestKey, SavedDates.ToTickText(new DateTime(2026, 3, 1, 12, 0, 0)));
-        Assert.Null(clock.LatestWrite(new DateTime(2026, 3, 1, 11, 0, 0, DateTimeKind.Utc)));
-        var w = clock.LatestWrite(new DateTime(2026, 3, 1, 13, 0, 0, DateTimeKind.Utc));
-        Assert.Equal(TrustedClock.LatestKey, w!.Value.Key);
-        Assert.Equal(SavedDates.ToTickText(new DateTime(2026, 3, 1, 13, 0, 0)), w.Value.Value);
+        Assert.False(clock.AddLatest(new StoreBatch(), new DateTime(2026, 3, 1, 11, 0, 0, DateTimeKind.Utc)).Contains(TrustedClock.LatestKey));
+        var batch = clock.AddLatest(new StoreBatch(), new DateTime(2026, 3, 1, 13, 0, 0, DateTimeKind.Utc));
+        Assert.Equal(new StoreWrite(TrustedClock.LatestKey, SavedDates.ToTickText(new DateTime(2026, 3, 1, 13, 0, 0))), Assert.Single(batch.Writes));
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class WheelRulesTests
     [Fact]
     public void The_weighted_draw_over_100000_spins_follows_the_chances()
     {
-        var pieces = WheelContent.Parse(WheelContent.BuiltInJson, "built-in", ShopIds.BuiltIn).Pieces;
+        var pieces = WheelContent.Parse(WheelContent.BuiltInJson, "built-in", ProgressionContent.BuiltIn).Pieces;
         var total = pieces.Sum(p => p.Chance);
         var random = new EngineRandom(12345);
         var counts = new int[pieces.Count];

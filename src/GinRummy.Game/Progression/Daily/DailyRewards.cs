@@ -18,17 +18,17 @@ namespace GinRummy.Game.Progression.Daily;
 /// </summary>
 public sealed class DailyRewards : Component
 {
-    public const string EnabledKey = "dailyrewardsenabled";
     public const string OfflineMessage = "Daily rewards need an internet connection to check today's date. Check your connection and try again.";
     public const string WaitingMessage = "Checking today's date…";
     public const string ClaimAvailable = "Claim available!";
 
     private TrustedClock clock = null!;
     private DailyRewardsContent content = null!;
-    private IRewardLedger ledger = null!;
+    private ProgressionServices progression = null!;
+    private CoinManager? coins;
     private IKeyValueStore store = null!;
     private RewardReminders reminders = null!;
-    private Action<ChestData>? openChest;
+    private Action<Chest>? openChest;
     private DailyRewardsAnimator animator = null!;
     private bool stateLoaded, warnedCorrupt;
     private int shownSecond = int.MinValue;
@@ -48,14 +48,19 @@ public sealed class DailyRewards : Component
 
     public bool IsOpen => view.Root.activeSelf;
 
-    public void Init(DailyRewardsView view, TrustedClock clock, DailyRewardsContent content, IRewardLedger ledger,
-        IKeyValueStore store, RewardReminders reminders, Action<ChestData>? openChest)
+    /// <summary>True while a claim is waiting (the trusted time is known and 24 h have passed).</summary>
+    public bool CanClaim => dailyrewardsenabled && !IsClaiming && clock.TryGetUtcNow(out var now) && stateLoaded
+        && DailyRewardsRules.Evaluate(State, now).Available;
+
+    public void Init(DailyRewardsView view, TrustedClock clock, DailyRewardsContent content, ProgressionServices progression,
+        CoinManager? coins, RewardReminders reminders, Action<Chest>? openChest)
     {
         this.view = view;
         this.clock = clock;
         this.content = content;
-        this.ledger = ledger;
-        this.store = store;
+        this.progression = progression;
+        this.coins = coins;
+        store = progression.Store;
         this.reminders = reminders;
         this.openChest = openChest;
         animator = new DailyRewardsAnimator(view);
@@ -67,7 +72,7 @@ public sealed class DailyRewards : Component
 
     protected override void Start()
     {
-        dailyrewardsenabled = store.GetInt(EnabledKey, 0) == 1;
+        dailyrewardsenabled = progression.Features.IsUnlocked(Feature.DailyRewards);
         if (dailyrewardsenabled) clock.EnsureFresh(TimeSpan.FromMinutes(30));
     }
 
@@ -75,7 +80,7 @@ public sealed class DailyRewards : Component
     {
         if (!dailyrewardsenabled)
         {
-            if (store.GetInt(EnabledKey, 0) != 1) return;
+            if (!progression.Features.IsUnlocked(Feature.DailyRewards)) return;
             dailyrewardsenabled = true;
             clock.EnsureFresh(TimeSpan.FromMinutes(30));
         }
@@ -143,17 +148,16 @@ public sealed class DailyRewards : Component
         if (IsClaiming || !clock.TryGetUtcNow(out var now)) return;
         var claim = DailyRewardsRules.Claim(State, now);
         if (claim == null) return;
-        var grants = new List<RewardGrant>(content.Day(claim.DayPaid)?.Grants ?? Array.Empty<RewardGrant>());
+        var day = content.Day(claim.DayPaid);
+        var actions = new List<RewardAction>(day?.onRewarded ?? Array.Empty<RewardAction>());
         var chest = claim.MilestoneChest is { } index ? content.Chest(index) : null;
-        if (chest != null) foreach (var item in chest.Rewards) grants.AddRange(item.Grants);
-        var writes = new List<KeyValuePair<string, object>>
-        {
-            new(DailyRewardsRules.CurrentDayKey, claim.After.CurrentDay),
-            new(DailyRewardsRules.TotalDaysLoggedKey, claim.After.TotalDaysLogged),
-            new(DailyRewardsRules.LastClaimTimeKey, SavedDates.ToTickText(now)),
-        };
-        if (clock.LatestWrite(now) is { } latest) writes.Add(new(latest.Key, latest.Value));
-        if (!ledger.Pay(grants, writes, $"daily reward day {claim.DayPaid}"))
+        if (chest != null) actions.AddRange(chest.Actions);
+        var batch = new StoreBatch()
+            .SetInt(DailyRewardsRules.CurrentDayKey, claim.After.CurrentDay)
+            .SetInt(DailyRewardsRules.TotalDaysLoggedKey, claim.After.TotalDaysLogged)
+            .SetString(DailyRewardsRules.LastClaimTimeKey, SavedDates.ToTickText(now));
+        var paid = progression.Rewards.Pay(actions, $"daily reward day {claim.DayPaid}", clock.AddLatest(batch, now));
+        if (paid == null)
         {
             view.TimerText.text = "The reward could not be saved. Please try again.";
             return;
@@ -168,8 +172,10 @@ public sealed class DailyRewards : Component
             Log.Info(d == 0 ? "30 Milestone reward granted for day 30!" : $"Milestone reward granted for day {d}!");
         }
         reminders.SendDailyPrizesNotif(DailyRewardsRules.ClaimInterval);
+        var card = view.Days[Math.Clamp(claim.DayPaid - 1, 0, view.Days.Length - 1)].Card;
         animator.PlayClaim(claim.DayPaid - 1, () =>
         {
+            if (paid.Coins > 0) coins?.CreateAndMoveCoins(card.position, 10, null);
             IsClaiming = false;
             shownSecond = int.MinValue;
             if (clock.TryGetUtcNow(out var landed)) Refresh(landed);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GinRummy.Engine;
 using GinRummy.Engine.UI;
-using GinRummy.Game.Progression.Rewards;
+
 using GinRummy.Game.Scenes;
 using GinRummy.Game.Shell;
 
@@ -19,7 +19,7 @@ public static class DailyRewardsPanelBuilder
     public const float DaySpacing = 205;
     public const int Layer = 120;
 
-    public static DailyRewardsView Build(Node canvas, IReadOnlyList<DayReward> days, bool developerTools)
+    public static DailyRewardsView Build(Node canvas, IReadOnlyList<RewardItem> days, bool developerTools)
     {
         var root = Ui.Fill(canvas, "DailyRewardsPanel");
         ShellUi.Layer(root, Layer);
@@ -81,7 +81,7 @@ public static class DailyRewardsPanelBuilder
     /// <summary>Canvas position (relative to the panel's centre) of a day card, 0-based.</summary>
     public static Vector2 DayCardAt(int index) => new((index - 3) * DaySpacing, 115);
 
-    private static DayCardView DayCard(Node panel, int index, DayReward? reward)
+    private static DayCardView DayCard(Node panel, int index, RewardItem? reward)
     {
         var at = DayCardAt(index);
         var seventh = index == 6;
@@ -89,9 +89,9 @@ public static class DailyRewardsPanelBuilder
         var frame = Ui.Rect(panel, $"Day{index + 1}", seventh ? Color.FromBytes(70, 52, 30) : ShellUi.PanelInset, at.X, at.Y, 184, 264, corner: 24);
         var card = frame.node;
         Ui.Label(card, "DayLabel", $"DAY {index + 1}", 30, seventh ? Theme.Gold : Theme.TextLight, 0, 100, 180, 44, bold: true);
-        var icon = Ui.Rect(card, "Icon", Color.white, 0, 10, 100, 100, sprite: reward?.Icon ?? "Icons/coin");
+        var icon = Ui.Rect(card, "Icon", Color.white, 0, 10, 100, 100, sprite: reward?.icon ?? "Icons/coin");
         icon.preserveAspect = true;
-        Ui.Label(card, "Reward", reward?.Title ?? "", 30, Theme.Gold, 0, -78, 176, 44, bold: true).bestFit = true;
+        Ui.Label(card, "Reward", reward?.title ?? "", 30, Theme.Gold, 0, -78, 176, 44, bold: true).bestFit = true;
         var check = Ui.Rect(card, "Check", Theme.Green, 0, 10, 120, 120, corner: 60);
         Ui.Rect(check.node, "Mark", Color.white, 0, 0, 84, 84, sprite: "Icons/check").preserveAspect = true;
         var lockShade = Ui.Rect(card, "Lock", new Color(0, 0, 0, 0.45f), 0, 0, 184, 264, corner: 24);

@@ -76,12 +76,12 @@ public sealed class TrustedClock
         if (Status != TrustedClockStatus.Known || Age > maxAge) Fetch();
     }
 
-    /// <summary>The saved write that raises the latest trusted time seen to <paramref name="trustedUtc"/>, for the
-    /// caller's own transaction (a claim, a spin); null when a later time was already seen.</summary>
-    public KeyValuePair<string, string>? LatestWrite(DateTime trustedUtc)
+    /// <summary>Adds to the caller's transaction (a claim, a spin) the write that raises the latest trusted time seen
+    /// to <paramref name="trustedUtc"/>, unless a later time was already seen.</summary>
+    public StoreBatch AddLatest(StoreBatch batch, DateTime trustedUtc)
     {
-        var latest = LatestSeen;
-        return latest is { } l && l >= trustedUtc ? null : new(LatestKey, SavedDates.ToTickText(trustedUtc));
+        if (LatestSeen is not { } latest || latest < trustedUtc) batch.SetString(LatestKey, SavedDates.ToTickText(trustedUtc));
+        return batch;
     }
 
     private void OnAnswer(WebResponse response)
