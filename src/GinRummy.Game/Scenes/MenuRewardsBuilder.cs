@@ -28,7 +28,7 @@ public static class MenuRewardsBuilder
     {
         var engine = canvas.Engine;
         clock ??= new TrustedClock(new NoTimeService(engine.Services.MainThread), new SystemMonotonicClock(), progression.Store);
-        var reminders = new RewardReminders(GameServices.Notifications, engine.Services.Clock);
+        var reminders = new ClaimReminders(GameServices.Notifications, engine.Services.Clock);
         var dailyContent = DailyRewardsContent.Load(DailyRewardsContent.DefaultPath, progression.Content);
         var wheelContent = WheelContent.Load(WheelContent.DefaultPath, progression.Content);
 
@@ -49,6 +49,20 @@ public static class MenuRewardsBuilder
         wheelButton.onClick.AddListener(wheel.showdailyspins);
         new Node("MenuRewardMarks", canvas).AddComponent<MenuRewardMarks>().Init(progression.Features, daily, wheel, dailyButton, wheelButton);
         return new MenuRewards(dailyButton, wheelButton, daily, wheel, chest);
+    }
+
+    /// <summary>Builds the rewards with the process's trusted clock and developer switch from the boot options.</summary>
+    public static MenuRewards Build(Node canvas, Node buttons, ProgressionServices progression, CoinManager? coins, BootOptions boot) =>
+        Build(canvas, buttons, progression, coins, boot.TrustedClock, boot.DeveloperTools);
+
+    /// <summary>A column for the two buttons at <paramref name="x"/> across the canvas centre.</summary>
+    public static Node Column(Node canvas, float x)
+    {
+        var column = Ui.Child(canvas, "RewardsColumn", x, 0, 260, 700);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 30;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        return column;
     }
 
     private static Button MenuButton(Node parent, string name, string label, string icon)

@@ -56,6 +56,8 @@ public static class MenuSceneBuilder
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
 
+        MenuRewardsBuilder.Build(canvas, MenuRewardsBuilder.Column(canvas, -760), Progression.ProgressionServices.Create(Engine.Services.Store), null, GameServices.Boot);
+
         var manager = new Node("MenuManager", canvas).AddComponent<MenuManager>();
         manager.nametext = name;
         manager.fakebg = coverGroup;

@@ -133,7 +133,7 @@ public sealed class PrizeWheelPanelTests
     {
         var view = SpinnerPanelBuilder.Build(f.Engine.ActiveScene!.Canvas, pieces);
         var wheel = new Node("OneCoverWheel", f.Engine.ActiveScene!.Canvas).AddComponent<SpinnerButton>();
-        wheel.Init(view, f.Clock, pieces, f.Progression, null, new RewardReminders(null, f.Engine.Services.Clock), f.Engine.Services.Random);
+        wheel.Init(view, f.Clock, pieces, f.Progression, null, new ClaimReminders(null, f.Engine.Services.Clock), f.Engine.Services.Random);
         f.Engine.Step(1f / 60f);
         return wheel;
     }

@@ -27,7 +27,7 @@ public sealed class DailyRewards : Component
     private ProgressionServices progression = null!;
     private CoinManager? coins;
     private IKeyValueStore store = null!;
-    private RewardReminders reminders = null!;
+    private ClaimReminders reminders = null!;
     private Action<Chest>? openChest;
     private DailyRewardsAnimator animator = null!;
     private bool stateLoaded, warnedCorrupt;
@@ -53,7 +53,7 @@ public sealed class DailyRewards : Component
         && DailyRewardsRules.Evaluate(State, now).Available;
 
     public void Init(DailyRewardsView view, TrustedClock clock, DailyRewardsContent content, ProgressionServices progression,
-        CoinManager? coins, RewardReminders reminders, Action<Chest>? openChest)
+        CoinManager? coins, ClaimReminders reminders, Action<Chest>? openChest)
     {
         this.view = view;
         this.clock = clock;
@@ -171,7 +171,7 @@ public sealed class DailyRewards : Component
             var d = DailyRewardsRules.MilestoneProgress(claim.After.TotalDaysLogged);
             Log.Info(d == 0 ? "30 Milestone reward granted for day 30!" : $"Milestone reward granted for day {d}!");
         }
-        reminders.SendDailyPrizesNotif(DailyRewardsRules.ClaimInterval);
+        reminders.SendDailyPrizesNotif();
         var card = view.Days[Math.Clamp(claim.DayPaid - 1, 0, view.Days.Length - 1)].Card;
         animator.PlayClaim(claim.DayPaid - 1, () =>
         {

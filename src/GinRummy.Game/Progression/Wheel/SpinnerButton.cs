@@ -22,7 +22,7 @@ public sealed class SpinnerButton : Component
     private IReadOnlyList<WheelPiece> pieces = Array.Empty<WheelPiece>();
     private ProgressionServices progression = null!;
     private CoinManager? coins;
-    private RewardReminders reminders = null!;
+    private ClaimReminders reminders = null!;
     private EngineRandom random = null!;
     private DateTime? lastSpin;
     private bool loaded, warnedCorrupt, closing;
@@ -48,7 +48,7 @@ public sealed class SpinnerButton : Component
         && WheelRules.Evaluate(lastSpin, now).Available;
 
     public void Init(SpinnerView panel, TrustedClock clock, IReadOnlyList<WheelPiece> pieces, ProgressionServices progression,
-        CoinManager? coins, RewardReminders reminders, EngineRandom random)
+        CoinManager? coins, ClaimReminders reminders, EngineRandom random)
     {
         shown = panel;
         this.clock = clock;
@@ -147,7 +147,7 @@ public sealed class SpinnerButton : Component
         var batch = clock.AddLatest(new StoreBatch().SetString(WheelRules.LastSpinTimeKey, WheelRules.SpinTimeText(now)), now);
         if (!SpinAndPay("free spin", batch)) return;
         lastSpin = WheelRules.LoadLastSpin(progression.Store, out _);
-        reminders.SendSpinNotif(WheelRules.SpinInterval);
+        reminders.SendSpinNotif();
     }
 
     /// <summary>The video button: asks for a rewarded video; a watched video gives <see cref="RewardedSpin"/>.</summary>
