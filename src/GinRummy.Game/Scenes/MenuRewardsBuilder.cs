@@ -51,18 +51,17 @@ public static class MenuRewardsBuilder
         return new MenuRewards(dailyButton, wheelButton, daily, wheel, chest);
     }
 
-    /// <summary>Builds the rewards with the process's trusted clock and developer switch from the boot options.</summary>
-    public static MenuRewards Build(Node canvas, Node buttons, ProgressionServices progression, CoinManager? coins, BootOptions boot) =>
-        Build(canvas, buttons, progression, coins, boot.TrustedClock, boot.DeveloperTools);
-
-    /// <summary>A column for the two buttons at <paramref name="x"/> across the canvas centre.</summary>
-    public static Node Column(Node canvas, float x)
+    /// <summary>
+    /// Puts the rewards into the menu: the buttons in the home panel's left column, the panels on the menu's stack of
+    /// layers (Esc closes them), coins flying to the menu's counter; the process's trusted clock and developer switch
+    /// come from the boot options.
+    /// </summary>
+    public static MenuRewards Build(MenuContext menu, BootOptions boot)
     {
-        var column = Ui.Child(canvas, "RewardsColumn", x, 0, 260, 700);
-        var layout = column.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 30;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        return column;
+        var rewards = Build(menu.Canvas, menu.HomeLeft, menu.Progression, menu.Coins, boot.TrustedClock, boot.DeveloperTools);
+        rewards.Daily.stack = menu.Stack;
+        rewards.Wheel.stack = menu.Stack;
+        return rewards;
     }
 
     private static Button MenuButton(Node parent, string name, string label, string icon)

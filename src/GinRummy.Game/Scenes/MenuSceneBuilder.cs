@@ -56,8 +56,6 @@ public static class MenuSceneBuilder
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
 
-        MenuRewardsBuilder.Build(canvas, MenuRewardsBuilder.Column(canvas, -760), Progression.ProgressionServices.Create(Engine.Services.Store), null, GameServices.Boot);
-
         var manager = new Node("MenuManager", canvas).AddComponent<MenuManager>();
         manager.nametext = name;
         manager.fakebg = coverGroup;
@@ -78,7 +76,7 @@ public static class MenuSceneBuilder
     /// <summary>The features shown in the menu put their buttons, panels and windows in here, one builder call each.</summary>
     private static void BuildFeatures(MenuContext menu)
     {
-        _ = menu;
+        MenuRewardsBuilder.Build(menu, GameServices.Boot);
     }
 
     // The home panel: the card fan, the title and Play, with a column on each side for feature buttons.

@@ -46,6 +46,10 @@ public sealed class DailyRewards : Component
     /// <summary>True from a claim's click until its star has landed (no second claim meanwhile).</summary>
     public bool IsClaiming { get; private set; }
 
+    /// <summary>The menu's stack of open layers: the panel is a layer while open, so Esc closes it.</summary>
+    public Shell.MenuPanelStack? stack;
+    private object? layer;
+
     public bool IsOpen => view.Root.activeSelf;
 
     /// <summary>True while a claim is waiting (the trusted time is known and 24 h have passed).</summary>
@@ -125,12 +129,14 @@ public sealed class DailyRewards : Component
         if (!dailyrewardsenabled) return;
         if (clock.Status == TrustedClockStatus.Offline) clock.Fetch();
         animator.Open();
+        if (!stack?.Contains(layer) ?? false) layer = stack!.Push("daily rewards", Hidedailyrewards);
         Log.Info("Daily rewards panel opened");
     }
 
     /// <summary>Closes the panel (its close button); a star in flight lands first.</summary>
     public void Hidedailyrewards()
     {
+        stack?.Remove(layer);
         if (!IsOpen) return;
         animator.Close();
     }

@@ -37,6 +37,10 @@ public sealed class SpinnerButton : Component
     /// <summary>Copy of the feature switch, read every frame (the daily reward may unlock it while the menu is open).</summary>
     public bool spinsenabled;
 
+    /// <summary>The menu's stack of open layers: the panel is a layer while open, so Esc closes it.</summary>
+    public Shell.MenuPanelStack? stack;
+    private object? layer;
+
     public bool IsOpen => shown.Root.activeSelf;
 
     /// <summary>The panel's nodes.</summary>
@@ -119,12 +123,14 @@ public sealed class SpinnerButton : Component
         shown.Wheel.node.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
         shown.Panel.localScale = new System.Numerics.Vector3(0.9f);
         shown.Panel.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
+        if (!stack?.Contains(layer) ?? false) layer = stack!.Push("prize wheel", hidedailyspins);
         Log.Info("Prize wheel panel opened");
     }
 
     /// <summary>Closes the panel; the prize of a spin in progress is already saved and its landing still shows it.</summary>
     public void hidedailyspins()
     {
+        stack?.Remove(layer);
         if (!IsOpen || closing) return;
         closing = true;
         if (shownPrize != null) HidePrize();
