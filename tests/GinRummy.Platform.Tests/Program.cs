@@ -28,6 +28,13 @@ public static class Program
             KillSelf();
         }
         if (ProgressionChildModes.TryRun(args)) KillSelf();
+        if (args.Length == 2 && args[0] == "hold-folder-lock")
+        {
+            using var held = DataFolderLock.TryAcquire(args[1], out var holder);
+            Console.Out.WriteLine(held == null ? "refused " + holder : "held");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite); // until the test kills it
+        }
         if (ChildModes.TryRun(args)) KillSelf();
         Console.Error.WriteLine("unknown mode");
         return 2;

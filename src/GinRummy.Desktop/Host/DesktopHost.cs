@@ -31,8 +31,7 @@ public sealed partial class DesktopHost(HostOptions options)
 
     public int Run()
     {
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        OpenLog(dataDir);
+        if (Prepare(out var dataDir) is { } refused) return refused;
         Log.Info($"Data folder: {dataDir}");
         var store = SqliteKeyValueStore.OpenInFolder(dataDir);
         var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
@@ -45,6 +44,13 @@ public sealed partial class DesktopHost(HostOptions options)
         var software = SoftwareRenderer.Expected(rendererFile);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("corvantis: the window could not be opened (no usable display or graphics driver).");
+            store.Dispose();
+            folderLock?.Dispose();
+            return 1;
+        }
         if (SoftwareRenderer.CurrentName() is { } rendererName)
         {
             Log.Info($"Renderer: {rendererName}{(software ? ", without multisampling" : "")}");
@@ -173,24 +179,18 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(rt.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir != null) Directory.CreateDirectory(dir);
-        var ok = Raylib.ExportImage(image, file);
+        var ok = false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir != null) Directory.CreateDirectory(dir);
+            ok = Raylib.ExportImage(image, file);
+        }
+        catch (Exception e) { Log.Error($"Screenshot could not be saved: {file}: {e.Message}"); }
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(rt);
         if (ok) Log.Info($"Screenshot saved: {file}");
         else Log.Error($"Screenshot could not be saved: {file}");
-    }
-
-    private void OpenLog(string dataDir)
-    {
-        Log.AddSink(line => Console.WriteLine(line.ToString()));
-        try
-        {
-            logFile = new StreamWriter(Path.Combine(dataDir, "corvantis.log"), append: false) { AutoFlush = true };
-            Log.AddSink(line => logFile.WriteLine(line.ToString()));
-        }
-        catch (IOException e) { Console.WriteLine($"[warning] Log file could not be opened: {e.Message}"); }
     }
 
     private void Shutdown(SqliteKeyValueStore store)
@@ -210,5 +210,6 @@ public sealed partial class DesktopHost(HostOptions options)
         assets.Dispose();
         Raylib.CloseWindow();
         logFile?.Dispose();
+        folderLock?.Dispose();
     }
 }

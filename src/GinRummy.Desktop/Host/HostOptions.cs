@@ -44,40 +44,73 @@ public sealed class HostOptions
           --developer           developer tools in the menu (the daily rewards' day-pass button)
         """;
 
+    /// <summary>Bounds of <c>--time-scale</c>: game time runs at least a hundredth and at most a hundred times real time.</summary>
+    public const float MinTimeScale = 0.01f, MaxTimeScale = 100f;
+
+    /// <summary>The largest window <c>--size</c> accepts (and the smallest).</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320, MinWidth = 320, MinHeight = 180;
+
+    /// <summary>
+    /// Reads the flags. Every value is checked strictly: a missing, malformed or out-of-range value adds one line to
+    /// <see cref="Errors"/> (the program then prints it with the usage and exits with 2); nothing is silently clamped.
+    /// The screenshot's path is checked here too, so a shot that could never be written is refused at start.
+    /// </summary>
     public static HostOptions Parse(string[] args)
     {
         var o = new HostOptions();
         for (var i = 0; i < args.Length; i++)
         {
-            string Next() => i + 1 < args.Length ? args[++i] : "";
-            float F(string name)
+            var flag = args[i];
+            string? Value()
             {
-                var s = Next();
-                if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0) return v;
-                o.Errors.Add($"{name} needs a number, got '{s}'");
+                if (i + 1 < args.Length) return args[++i];
+                o.Errors.Add($"{flag} needs a value");
+                return null;
+            }
+            string Next() => Value() ?? "";
+            float F(string name, float min = 0f, float max = float.MaxValue, bool zero = true)
+            {
+                var s = Value();
+                if (s == null) return 0;
+                if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+                    && v >= min && v <= max && (zero || v != 0)) return v;
+                o.Errors.Add(max < float.MaxValue
+                    ? $"{name} needs a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, got '{s}'"
+                    : $"{name} needs a number of {min.ToString(CultureInfo.InvariantCulture)} or more, got '{s}'");
                 return 0;
             }
-            int I(string name)
+            int I(string name, int min = int.MinValue, int max = int.MaxValue)
             {
-                var s = Next();
-                if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
-                o.Errors.Add($"{name} needs an integer, got '{s}'");
+                var s = Value();
+                if (s == null) return 0;
+                if (int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max) return v;
+                o.Errors.Add(min == int.MinValue ? $"{name} needs an integer, got '{s}'"
+                    : max == int.MaxValue ? $"{name} needs a whole number of {min} or more, got '{s}'"
+                    : $"{name} needs a whole number from {min} to {max}, got '{s}'");
                 return 0;
             }
-            switch (args[i])
+            string? P(string name)
             {
-                case "--data-dir": o.DataDir = Next(); break;
+                var s = Value();
+                if (s == null) return null;
+                if (s.Trim().Length > 0 && s.IndexOf('\0') < 0) return s;
+                o.Errors.Add($"{name} needs a path, got '{s}'");
+                return null;
+            }
+            switch (flag)
+            {
+                case "--data-dir": o.DataDir = P("--data-dir"); break;
                 case "--scene": o.Scene = Next(); break;
-                case "--screenshot": o.Screenshot = Next(); break;
+                case "--screenshot": o.Screenshot = P("--screenshot"); break;
                 case "--screenshot-at": o.ScreenshotAt = F("--screenshot-at"); break;
                 case "--quit-after": o.QuitAfter = F("--quit-after"); break;
-                case "--time-scale": o.TimeScale = Math.Max(0.01f, F("--time-scale")); break;
+                case "--time-scale": o.TimeScale = F("--time-scale", MinTimeScale, MaxTimeScale, zero: false); break;
                 case "--seed": o.Seed = I("--seed"); break;
-                case "--difficulty": o.Difficulty = I("--difficulty"); break;
+                case "--difficulty": o.Difficulty = I("--difficulty", 0, 2); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--profile": o.Profile = true; break;
-                case "--art-dump": o.ArtDump = Next(); break;
-                case "--platform-fail-submissions": o.FailSubmissions = Math.Max(0, I("--platform-fail-submissions")); break;
+                case "--art-dump": o.ArtDump = P("--art-dump"); break;
+                case "--platform-fail-submissions": o.FailSubmissions = I("--platform-fail-submissions", 0); break;
                 case "--notifications-due-within": o.NotificationsDueWithin = F("--notifications-due-within"); break;
                 case "--time-service":
                     o.TimeService = Next();
@@ -85,14 +118,45 @@ public sealed class HostOptions
                     break;
                 case "--developer": o.DeveloperTools = true; break;
                 case "--size":
-                    var parts = Next().Split('x', 'X');
-                    if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 180) { o.Width = w; o.Height = h; }
-                    else o.Errors.Add("--size needs WxH, e.g. 1280x720");
+                    var size = Value();
+                    if (size == null) break;
+                    var parts = size.Split('x', 'X');
+                    if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        && w is >= MinWidth and <= MaxWidth && h is >= MinHeight and <= MaxHeight) { o.Width = w; o.Height = h; }
+                    else o.Errors.Add($"--size needs WxH from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, e.g. 1280x720; got '{size}'");
                     break;
                 case "--help": case "-h": o.Errors.Add("help"); break;
                 default: o.Errors.Add($"unknown flag '{args[i]}'"); break;
             }
         }
+        if (o.Screenshot != null && CheckWritableFile(o.Screenshot) is { } problem) o.Errors.Add($"--screenshot {o.Screenshot}: {problem}");
         return o;
+    }
+
+    /// <summary>
+    /// Null when a file can be written at <paramref name="path"/> (its folder exists or can be made, and the path is
+    /// not a folder); otherwise why not. Makes the missing folders; leaves no file behind.
+    /// </summary>
+    public static string? CheckWritableFile(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "is a folder";
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+                return null;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.CreateNew, FileAccess.Write)) { }
+            File.Delete(full);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"cannot be written ({e.Message})";
+        }
     }
 }

@@ -63,12 +63,21 @@ public sealed partial class PlatformEventCatalog
     /// <summary>The event with the id, or null.</summary>
     public PlatformEvent? Find(string id) => Events.FirstOrDefault(e => e.Id == id);
 
-    /// <summary>Reads and validates the file.</summary>
+    /// <summary>The largest events file read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Reads and validates the file (a regular file of at most <see cref="MaxFileBytes"/>).</summary>
     public static PlatformEventCatalog Load(string path)
     {
         string text;
         try
         {
+            // Only a regular file of sensible size is read: a pipe or a device would block the start or never end.
+            // Those report no length, like an empty file, which holds no events either.
+            var info = new FileInfo(path);
+            if (!info.Exists) return Fail(path, "the file could not be read: there is no such file");
+            if (info.Length == 0) return Fail(path, "the file is empty or is not a regular file (a pipe or a device)");
+            if (info.Length > MaxFileBytes) return Fail(path, $"the file is larger than {MaxFileBytes / 1024} KB");
             text = File.ReadAllText(path);
         }
         catch (Exception e)

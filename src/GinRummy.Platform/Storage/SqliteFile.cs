@@ -74,7 +74,7 @@ internal static class SqliteFile
         }
         else
         {
-            Log.Error($"The database {path} could not be opened: {failure.Message}; nothing was moved or changed.");
+            Log.Error($"The database {path} could not be opened: {failure.Message.TrimEnd('.')}; nothing was moved or changed.");
         }
 
         result = StoreOpenResult.MemoryOnly(path, movedTo, what, failure.Kind == FailureKind.Busy, failure.Message);

@@ -76,4 +76,27 @@ public class PlatformEventCatalogTests
         Assert.Empty(catalog.Events);
         Assert.StartsWith("/nonexistent/platform-events.json: the file could not be read", Assert.Single(catalog.Errors));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/null")]
+    [InlineData("/dev/zero")]
+    [InlineData("folder")]
+    public void A_file_that_is_not_a_regular_file_is_refused_without_blocking(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = kind switch
+        {
+            "fifo" => dir.File("events.json"),
+            "folder" => dir.Path,
+            _ => kind,
+        };
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+
+        var catalog = PlatformEventCatalog.Load(path); // a pipe with no writer would block a plain read for ever
+
+        Assert.Empty(catalog.Events);
+        Assert.StartsWith($"{path}: the file ", Assert.Single(catalog.Errors));
+        Assert.NotEmpty(catalog.OrBuiltIn().Events);
+    }
 }
