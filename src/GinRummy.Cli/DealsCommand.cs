@@ -15,7 +15,17 @@ public sealed class DealsCommand : ICliCommand
     public string Name => "deals";
     public string Summary => "the ten deal orders of a match (--seed S) or of a day's daily challenge (--daily YYYY-MM-DD)";
 
+    /// <summary>The usage line.</summary>
+    public const string Usage = "Usage: GinRummy.Cli deals --seed S | --daily YYYY-MM-DD [--event ID] [--events FILE]";
+
     public int Run(string[] args, TextReader input, TextWriter output, TextWriter error)
+    {
+        var code = Parse(args, output, error);
+        if (code == 2) error.WriteLine(Usage);
+        return code;
+    }
+
+    private int Parse(string[] args, TextWriter output, TextWriter error)
     {
         string? seedText = null, dayText = null, eventId = null, eventsPath = null;
         for (var i = 0; i < args.Length; i++)
@@ -28,11 +38,11 @@ public sealed class DealsCommand : ICliCommand
                 case "--event": eventId = Value() ?? ""; break;
                 case "--events": eventsPath = Value() ?? ""; break;
                 case "--help" or "-h":
-                    output.WriteLine("Usage: GinRummy.Cli deals --seed S | --daily YYYY-MM-DD [--event ID] [--events FILE]");
+                    output.WriteLine(Usage);
                     output.WriteLine("Prints the ten deal orders of the match, one a line: 52 card numbers (0-51) separated by spaces.");
                     return 0;
                 default:
-                    error.WriteLine($"deals: unknown option '{args[i]}'.");
+                    error.WriteLine($"deals: unknown option '{CliText.Quote(args[i])}'.");
                     return 2;
             }
         }
@@ -51,7 +61,7 @@ public sealed class DealsCommand : ICliCommand
             }
             if (!TryParseSeed(seedText, out seed))
             {
-                error.WriteLine($"deals: the seed '{seedText}' is not a whole number from {long.MinValue} to {ulong.MaxValue}.");
+                error.WriteLine($"deals: the seed '{CliText.Quote(seedText)}' is not a whole number from {long.MinValue} to {ulong.MaxValue}.");
                 return 2;
             }
         }
@@ -59,7 +69,7 @@ public sealed class DealsCommand : ICliCommand
         {
             if (!DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
             {
-                error.WriteLine($"deals: the day '{dayText}' is not a date written YYYY-MM-DD.");
+                error.WriteLine($"deals: the day '{CliText.Quote(dayText ?? "")}' is not a date written YYYY-MM-DD.");
                 return 2;
             }
             var daily = FindDailyEvent(eventsPath ?? PlatformBoot.DefaultEventsPath, eventId, error);

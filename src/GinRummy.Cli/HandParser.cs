@@ -20,7 +20,7 @@ public static class HandParser
         {
             if (!PlayingCard.TryParse(word, out var card))
             {
-                message = $"unknown card '{word}' (write rank A 2-9 T J Q K then suit C D H S, e.g. QH)";
+                message = $"unknown card '{CliText.Quote(word)}' (write rank A 2-9 T J Q K then suit C D H S, e.g. QH)";
                 return false;
             }
             if ((seen & card.Bit) != 0)

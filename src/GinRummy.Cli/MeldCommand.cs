@@ -5,13 +5,20 @@ namespace GinRummy.Cli;
 /// <summary>
 /// <c>meld</c>: reads hands from standard input, one a line, and prints for each the melds that stand and
 /// the deadwood; <c>--deadwood</c> prints only the deadwood; <c>--knock</c> prints the win type, the knock
-/// value and whether the hand may declare ("Knock 9 yes"). A bad line prints "error: line N: …" in its place
-/// and the command goes on; the exit code is then 1.
+/// value and whether the hand may declare ("Knock 9 yes"). A bad line (an unknown or repeated card, too many cards,
+/// a blank line, a line over <see cref="MaxLineLength"/> characters) prints "error: line N: …" in its place and the
+/// command goes on; the exit code is then 1.
 /// </summary>
 public sealed class MeldCommand : ICliCommand
 {
     public string Name => "meld";
     public string Summary => "melds and deadwood of hands read from standard input (--deadwood, --knock)";
+
+    /// <summary>The usage line.</summary>
+    public const string Usage = "Usage: GinRummy.Cli meld [--deadwood | --knock] < hands.txt";
+
+    /// <summary>The longest line read as a hand; a longer one is an error (its start is not echoed whole either).</summary>
+    public const int MaxLineLength = 1024;
 
     public int Run(string[] args, TextReader input, TextWriter output, TextWriter error)
     {
@@ -23,26 +30,34 @@ public sealed class MeldCommand : ICliCommand
                 case "--deadwood": deadwoodOnly = true; break;
                 case "--knock": knock = true; break;
                 case "--help" or "-h":
-                    output.WriteLine("Usage: GinRummy.Cli meld [--deadwood | --knock] < hands.txt");
+                    output.WriteLine(Usage);
                     output.WriteLine("One hand a line, cards as rank then suit: A 2-9 T J Q K and C D H S (e.g. AH TD KS).");
                     return 0;
                 default:
-                    error.WriteLine($"meld: unknown option '{arg}'.");
+                    error.WriteLine($"meld: unknown option '{CliText.Quote(arg)}'.");
+                    error.WriteLine(Usage);
                     return 2;
             }
         }
         if (deadwoodOnly && knock)
         {
             error.WriteLine("meld: choose one of --deadwood and --knock.");
+            error.WriteLine(Usage);
             return 2;
         }
 
         bool failed = false;
         int lineNumber = 0;
-        for (string? line = input.ReadLine(); line is not null; line = input.ReadLine())
+        var reader = new BoundedLineReader(input, MaxLineLength);
+        for (string? line = reader.ReadLine(out var length); line is not null; line = reader.ReadLine(out length))
         {
             lineNumber++;
-            if (!HandParser.TryParse(line, out var hand, out var message))
+            string message;
+            PlayingCard[] hand = [];
+            if (length > MaxLineLength) message = $"the line is {length} characters long; a hand is written in at most {MaxLineLength}";
+            else if (string.IsNullOrWhiteSpace(line)) message = "no cards (a blank line is not a hand)";
+            else if (HandParser.TryParse(line, out hand, out message)) message = "";
+            if (message.Length > 0)
             {
                 output.WriteLine($"error: line {lineNumber}: {message}");
                 failed = true;

@@ -38,8 +38,8 @@ public sealed class SimulateCommand : ICliCommand
             {
                 case "--matches": if (!Int(Next(), out matches) || matches < 1) return Fail(error, "--matches needs a positive integer"); break;
                 case "--seed": if (!long.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) return Fail(error, "--seed needs an integer"); break;
-                case "--difficulty": if (!Int(Next(), out difficulty)) return Fail(error, "--difficulty needs an integer"); break;
-                case "--player-difficulty": if (!Int(Next(), out playerDifficulty)) return Fail(error, "--player-difficulty needs an integer"); break;
+                case "--difficulty": if (!Int(Next(), out difficulty) || difficulty is < 0 or > 2) return Fail(error, "--difficulty needs 0, 1 or 2"); break;
+                case "--player-difficulty": if (!Int(Next(), out playerDifficulty) || playerDifficulty is < 0 or > 2) return Fail(error, "--player-difficulty needs 0, 1 or 2"); break;
                 case "--player":
                     var name = Next();
                     var level = Array.IndexOf(PlayerLevels, name.ToLowerInvariant());
@@ -48,11 +48,11 @@ public sealed class SimulateCommand : ICliCommand
                     break;
                 case "--json": json = true; break;
                 case "--help" or "-h":
-                    output.WriteLine("Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player easy|medium|hard] [--json]");
+                    output.WriteLine(Usage);
                     output.WriteLine("D: the bot seat (0 easy, 1 medium, 2 hard); --player: the strategy playing your seat (medium when not given;");
                     output.WriteLine("--player-difficulty 0|1|2 says the same by number).");
                     return 0;
-                default: return Fail(error, $"unknown option '{args[i]}'");
+                default: return Fail(error, $"unknown option '{CliText.Quote(args[i])}'");
             }
         }
 
@@ -77,9 +77,13 @@ public sealed class SimulateCommand : ICliCommand
     /// <summary>The strategies <c>--player</c> names, by difficulty number.</summary>
     public static readonly string[] PlayerLevels = { "easy", "medium", "hard" };
 
+    /// <summary>The usage line.</summary>
+    public const string Usage = "Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player easy|medium|hard] [--json]";
+
     private static int Fail(TextWriter error, string message)
     {
         error.WriteLine("simulate: " + message);
+        error.WriteLine(Usage);
         return 2;
     }
 

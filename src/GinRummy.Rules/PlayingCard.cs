@@ -55,12 +55,15 @@ public readonly struct PlayingCard : IEquatable<PlayingCard>, IComparable<Playin
         var rankText = text[..^1];
         int rank = rankText.Length == 2
             ? (rankText[0] == '1' && rankText[1] == '0' ? 10 : 0)
-            : RankLetters.IndexOf(char.ToUpperInvariant(rankText[0])) + 1;
-        int suit = SuitLetters.IndexOf(char.ToUpperInvariant(text[^1]));
+            : RankLetters.IndexOf(AsciiUpper(rankText[0])) + 1;
+        int suit = SuitLetters.IndexOf(AsciiUpper(text[^1]));
         if (rank <= 0 || suit < 0) return false;
         card = new PlayingCard(suit * 13 + rank - 1);
         return true;
     }
+
+    // Only the ASCII letters fold: culture case rules would read "ſ" (long s) as S or "ı" (dotless i) as I.
+    private static char AsciiUpper(char c) => c is >= 'a' and <= 'z' ? (char)(c - ('a' - 'A')) : c;
 
     /// <summary>Parses the two-letter form; throws <see cref="FormatException"/> on anything else.</summary>
     public static PlayingCard Parse(string text) =>

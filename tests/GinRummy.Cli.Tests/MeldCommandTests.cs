@@ -44,13 +44,51 @@ public class MeldCommandTests
         Assert.Equal("0", lines[3]);
     }
 
+    [Theory]
+    [InlineData("A\u017F", "error: line 1: unknown card 'A\u017F'")] // long s: no culture case folding
+    [InlineData("K\u0131", "error: line 1: unknown card 'K\u0131'")] // dotless i
+    [InlineData("", "error: line 1: no cards (a blank line is not a hand)")]
+    [InlineData(" \t  ", "error: line 1: no cards (a blank line is not a hand)")]
+    [InlineData("AH \u0001H", "error: line 1: unknown card '\\u0001H'")]
+    public void Input_is_read_strictly(string line, string expected)
+    {
+        var (code, lines, _) = Run(line + "\n");
+        Assert.Equal(1, code);
+        Assert.StartsWith(expected, Assert.Single(lines));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_first_card_is_not_part_of_it()
+    {
+        var (code, lines, _) = Run("\uFEFFAH 2H 3H\r\nKS\n", "--deadwood");
+        Assert.Equal(0, code);
+        Assert.Equal(["0", "10"], lines);
+    }
+
+    [Fact]
+    public void A_huge_line_is_refused_by_its_length_and_never_echoed_whole()
+    {
+        var huge = string.Concat(Enumerable.Repeat("AH ", 400_000));
+        var word = new string('Q', 5000);
+        var (code, lines, _) = Run(huge + "\n" + word + "\nKS\n", "--deadwood");
+        Assert.Equal(1, code);
+        Assert.Equal($"error: line 1: the line is {huge.Length} characters long; a hand is written in at most {MeldCommand.MaxLineLength}", lines[0]);
+        Assert.StartsWith("error: line 2: the line is 5000 characters long", lines[1]);
+        Assert.Equal("10", lines[2]);
+        var (_, longWord, _) = Run(new string('Q', 900) + "\n");
+        Assert.True(longWord[0].Length < 120, longWord[0]);
+        Assert.Contains("'QQQQQQQQQQQQQQQQQQQQQQQQ…'", longWord[0]);
+    }
+
     [Fact]
     public void Unknown_commands_and_options_are_refused()
     {
         var error = new StringWriter();
         Assert.Equal(2, CommandDispatcher.Run(["nope"], new StringReader(""), new StringWriter(), error));
         Assert.Contains("meld", error.ToString());
-        Assert.Equal(2, Run("", "--frobnicate").Code);
+        var (code, _, message) = Run("", "--frobnicate");
+        Assert.Equal(2, code);
+        Assert.Contains(MeldCommand.Usage, message);
     }
 
     [Fact]

@@ -49,12 +49,16 @@ public class SimulateCommandTests
     [InlineData("--seed", "x", "--seed needs an integer")]
     [InlineData("--bogus", "", "unknown option '--bogus'")]
     [InlineData("--player", "expert", "--player needs easy, medium or hard")]
+    [InlineData("--difficulty", "9", "--difficulty needs 0, 1 or 2")]
+    [InlineData("--difficulty", "-1", "--difficulty needs 0, 1 or 2")]
+    [InlineData("--player-difficulty", "7", "--player-difficulty needs 0, 1 or 2")]
     public void Bad_arguments_are_refused_with_a_message(string flag, string value, string message)
     {
         var (code, output, error) = Run(value.Length > 0 ? [flag, value] : [flag]);
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Contains(message, error);
+        Assert.Contains(SimulateCommand.Usage, error);
     }
 
     [Fact]
