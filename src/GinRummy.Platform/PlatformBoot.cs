@@ -46,15 +46,22 @@ public static class PlatformBoot
 
     /// <summary>
     /// Starts a practice match at the given difficulty (0 easy, 1 medium, 2 hard; others medium) with a chosen seed,
-    /// for a game started directly in the game scene. Returns false when no practice event has that difficulty.
+    /// for a game started directly in the game scene. When the events file has no practice event of that difficulty,
+    /// the built-in one is used, so the match is still in the ledger and its score is recorded like any other.
+    /// Returns false when the ledger could not start it.
     /// </summary>
     public static bool StartDirectMatch(LocalCompetitionPlatform platform, int difficulty, ulong seed)
     {
-        var wanted = difficulty is >= 0 and <= 2 ? difficulty : 1;
-        var ev = platform.Events.FirstOrDefault(e => e.Kind == PlatformEventKind.Practice
-            && e.GameParameters.TryGetValue("difficulty", out var d) && d == wanted.ToString(CultureInfo.InvariantCulture));
-        if (ev == null) { Log.Error($"Competition platform: no practice event has difficulty {wanted}."); return false; }
-        return platform.StartMatch(ev.Id, seed) != null;
+        var wanted = (difficulty is >= 0 and <= 2 ? difficulty : 1).ToString(CultureInfo.InvariantCulture);
+        bool Fits(PlatformEvent e) => e.Kind == PlatformEventKind.Practice
+            && e.GameParameters.TryGetValue("difficulty", out var d) && d == wanted;
+        var ev = platform.Events.FirstOrDefault(Fits);
+        if (ev == null)
+        {
+            ev = PlatformEventCatalog.Parse(PlatformEventCatalog.BuiltInJson, "built-in events").Events.First(Fits);
+            Log.Warning($"Competition platform: the events file has no practice event of difficulty {wanted}; the built-in \"{ev.Id}\" is played.");
+        }
+        return platform.StartMatchOf(ev, seed) != null;
     }
 
     /// <summary>

@@ -29,16 +29,10 @@ public sealed partial class LocalCompetitionPlatform
             Fail(onFailure, $"The score \"{score}\" is not a whole decimal number.");
             return;
         }
-        int pending;
-        try { pending = db.TakeOne(FailSubmissionsSetting); }
-        catch (Exception e)
+        if (failSubmissions > 0)
         {
-            Fail(onFailure, $"The score could not be recorded: {e.Message}");
-            return;
-        }
-        if (pending > 0)
-        {
-            Fail(onFailure, $"The platform did not accept the score (simulated failure; {pending - 1} more to come).");
+            failSubmissions--;
+            Fail(onFailure, $"The platform did not accept the score (simulated failure; {failSubmissions} more to come).");
             return;
         }
 

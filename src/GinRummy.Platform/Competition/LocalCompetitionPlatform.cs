@@ -15,10 +15,13 @@ namespace GinRummy.Platform.Competition;
 /// </summary>
 public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDisposable
 {
-    /// <summary>Setting (in the platform database) that makes the next N submissions fail.</summary>
+    /// <summary>
+    /// The setting under which older versions kept the injected failures in the platform database, where they
+    /// outlived the process; it is removed when the platform opens.
+    /// </summary>
     public const string FailSubmissionsSetting = "platform.failSubmissions";
 
-    /// <summary>Environment variable that sets <see cref="FailSubmissionsSetting"/> when the platform opens.</summary>
+    /// <summary>Environment variable that sets the injected failures (<see cref="SetFailSubmissions"/>) of this process.</summary>
     public const string FailSubmissionsVariable = "CORVANTIS_FAIL_SUBMISSIONS";
 
     private readonly PlatformDatabase db;
@@ -29,6 +32,7 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     private Match? current;
     private SeededRandomSource? currentRandom;
     private bool warnedRandomOutsideMatch;
+    private int failSubmissions; // injected failures still to come: this process only, never stored
 
     /// <param name="dataFolder">The data folder; the platform keeps "platform.db" there.</param>
     /// <param name="catalog">The lobby's events.</param>
@@ -47,6 +51,7 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
         SimulatedEntrantScore = simulatedEntrantScore;
         db = new PlatformDatabase(Path.Combine(dataFolder, PlatformDatabase.FileName), this.utcNow);
         profile = Guard(db.LoadProfile, new PlayerProfile("", "", 1f, 1f, this.utcNow()));
+        Guard(() => { db.RemoveSetting(FailSubmissionsSetting); return 0; }, 0);
         var injected = (environment ?? Environment.GetEnvironmentVariable)(FailSubmissionsVariable);
         if (!string.IsNullOrWhiteSpace(injected))
         {
@@ -118,6 +123,12 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             Log.Error($"Competition platform: there is no event \"{eventId}\".");
             return null;
         }
+        return StartMatchOf(ev, seed);
+    }
+
+    /// <summary><see cref="StartMatch(string, ulong?)"/> for an event given whole (one the catalog may not list).</summary>
+    internal Match? StartMatchOf(PlatformEvent ev, ulong? seed = null)
+    {
         var now = utcNow();
         if (ev.Kind == PlatformEventKind.Daily && PlayedToday(ev.Id, now))
         {
@@ -153,7 +164,16 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     public bool PlayedToday(string eventId, DateTime utc)
     {
         var seed = MatchSeeds.Daily(eventId, utc);
-        return Ledger().Any(m => m.EventId == eventId && m.Seed == seed);
+        try
+        {
+            return db.HasMatchOnSeed(eventId, seed);
+        }
+        catch (Exception e)
+        {
+            // Unknown counts as played: a second entry on a deal already seen is worse than a day's wait.
+            Log.Error($"Competition platform: whether today's \"{eventId}\" was played could not be read ({e.Message}); it counts as played.");
+            return true;
+        }
     }
 
     public double RandomValue()
@@ -201,12 +221,13 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     }
 
     /// <summary>Submissions still set to fail.</summary>
-    public int FailSubmissionsRemaining =>
-        int.TryParse(Guard(() => db.GetSetting(FailSubmissionsSetting), null), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? Math.Max(n, 0) : 0;
+    public int FailSubmissionsRemaining => failSubmissions;
 
-    /// <summary>Makes the next <paramref name="count"/> submissions fail (0 stops it); kept in the platform database.</summary>
-    public void SetFailSubmissions(int count) =>
-        Guard(() => { db.SetSetting(FailSubmissionsSetting, Math.Max(count, 0).ToString(CultureInfo.InvariantCulture)); return 0; }, 0);
+    /// <summary>
+    /// Makes the next <paramref name="count"/> submissions of this process fail (0 stops it). Kept in memory only: a
+    /// later start, after a crash or not, submits normally unless it is given the failures again.
+    /// </summary>
+    public void SetFailSubmissions(int count) => failSubmissions = Math.Max(count, 0);
 
     /// <summary>A match of the ledger by id, or null.</summary>
     public Match? GetMatch(string id) => Guard(() => db.GetMatch(id), null);

@@ -30,6 +30,7 @@ internal sealed class PlatformDatabase : IDisposable
         "id, event_id, seed, started_utc, status, cash, parameters, score, entrant_score, won, submitted_utc, replay_ended";
 
     private readonly SqliteConnection db;
+    private readonly HashSet<string> warnedRows = new(StringComparer.Ordinal); // unreadable rows already reported
 
     public PlatformDatabase(string path, Func<DateTime> utcNow)
     {
@@ -54,15 +55,12 @@ internal sealed class PlatformDatabase : IDisposable
         c.ExecuteNonQuery();
     }
 
-    /// <summary>Takes one from a positive integer setting in one transaction; the value before, or 0 when it was not positive.</summary>
-    public int TakeOne(string key)
+    /// <summary>Removes a setting (nothing is written when it is absent).</summary>
+    public void RemoveSetting(string key)
     {
-        using var tx = db.BeginTransaction();
-        var text = GetSetting(key);
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0) return 0;
-        SetSetting(key, (n - 1).ToString(CultureInfo.InvariantCulture));
-        tx.Commit();
-        return n;
+        if (GetSetting(key) == null) return;
+        using var c = Command("DELETE FROM settings WHERE key = $k;", ("$k", key));
+        c.ExecuteNonQuery();
     }
 
     // --- profile ---
@@ -137,14 +135,22 @@ internal sealed class PlatformDatabase : IDisposable
         c.ExecuteNonQuery();
     }
 
-    /// <summary>Every match of the ledger, oldest first.</summary>
+    /// <summary>Every readable match of the ledger, oldest first (a row that cannot be read is skipped with a warning).</summary>
     public IReadOnlyList<Match> AllMatches()
     {
         using var c = Command($"SELECT {MatchColumns} FROM matches ORDER BY started_utc, rowid;");
-        using var r = c.ExecuteReader();
-        var list = new List<Match>();
-        while (r.Read()) list.Add(ReadMatch(r));
-        return list;
+        return ReadMatches(c);
+    }
+
+    /// <summary>
+    /// True when the ledger has a match of the event on the seed, whatever state it is in; read from the rows' raw
+    /// columns, so a row whose other fields are broken still counts.
+    /// </summary>
+    public bool HasMatchOnSeed(string eventId, ulong seed)
+    {
+        using var c = Command("SELECT EXISTS (SELECT 1 FROM matches WHERE event_id = $e AND seed = $s);",
+            ("$e", eventId), ("$s", unchecked((long)seed)));
+        return c.ExecuteScalar() is long n && n != 0;
     }
 
     /// <summary>The newest matches that are no longer in progress, newest first.</summary>
@@ -153,22 +159,40 @@ internal sealed class PlatformDatabase : IDisposable
         using var c = Command(
             $"SELECT {MatchColumns} FROM matches WHERE status <> 'in_progress' ORDER BY started_utc DESC, rowid DESC LIMIT $n;",
             ("$n", (long)Math.Max(0, count)));
+        return ReadMatches(c);
+    }
+
+    private List<Match> ReadMatches(SqliteCommand c)
+    {
         using var r = c.ExecuteReader();
         var list = new List<Match>();
-        while (r.Read()) list.Add(ReadMatch(r));
+        while (r.Read())
+        {
+            try
+            {
+                list.Add(ReadMatch(r));
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException or JsonException or InvalidOperationException)
+            {
+                var id = r.IsDBNull(0) ? "(no id)" : Convert.ToString(r.GetValue(0), CultureInfo.InvariantCulture) ?? "";
+                if (warnedRows.Add(id))
+                    GinRummy.Engine.Log.Warning($"Competition platform: the ledger row of match \"{id}\" cannot be read ({e.Message}); it is skipped.");
+            }
+        }
         return list;
     }
 
-    /// <summary>Counts and scores of the submitted matches.</summary>
+    /// <summary>Counts and scores of the submitted matches (rows whose score is not a whole number are left out).</summary>
     public LedgerTotals Totals()
     {
         using var c = Command(
-            "SELECT COUNT(*), COALESCE(SUM(cash), 0), COALESCE(SUM(won), 0), COALESCE(SUM(won * cash), 0), MAX(score), AVG(score) " +
-            "FROM matches WHERE status = 'submitted';");
+            "SELECT COUNT(*), COALESCE(SUM(cash = 1), 0), COALESCE(SUM(won = 1), 0), COALESCE(SUM(won = 1 AND cash = 1), 0), MAX(score), AVG(score) " +
+            "FROM matches WHERE status = 'submitted' AND typeof(score) = 'integer';");
         using var r = c.ExecuteReader();
         r.Read();
-        return new LedgerTotals(r.GetInt32(0), r.GetInt32(1), r.GetInt32(2), r.GetInt32(3),
-            r.IsDBNull(4) ? null : r.GetInt32(4), r.IsDBNull(5) ? null : r.GetDouble(5));
+        static int Count(long n) => (int)Math.Clamp(n, 0, int.MaxValue);
+        return new LedgerTotals(Count(r.GetInt64(0)), Count(r.GetInt64(1)), Count(r.GetInt64(2)), Count(r.GetInt64(3)),
+            r.IsDBNull(4) ? null : (int)Math.Clamp(r.GetInt64(4), int.MinValue, int.MaxValue), r.IsDBNull(5) ? null : r.GetDouble(5));
     }
 
     public void Dispose() => db.Dispose();

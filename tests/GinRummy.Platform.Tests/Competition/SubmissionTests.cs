@@ -59,19 +59,37 @@ public class SubmissionTests
     }
 
     [Fact]
-    public void Injected_failures_fail_the_next_submissions_and_survive_a_restart()
+    public void Injected_failures_fail_the_next_submissions_of_this_process_only()
     {
         using var f = new PlatformFixture();
-        f.Platform.SetFailSubmissions(2);
+        f.Platform.SetFailSubmissions(3);
         f.Platform.StartMatch("practice-easy");
 
+        Assert.Equal("The platform did not accept the score (simulated failure; 2 more to come).", f.Submit("500"));
         Assert.Equal("The platform did not accept the score (simulated failure; 1 more to come).", f.Submit("500"));
         var id = f.Platform.CurrentMatchRecord!.Id;
-        f.Reopen();
-        Assert.Equal(1, f.Platform.FailSubmissionsRemaining);
-        Assert.Equal("The platform did not accept the score (simulated failure; 0 more to come).", f.Submit("500", id));
+        f.Reopen(); // a restart (after a kill or not) was not given the flag
+        Assert.Equal(0, f.Platform.FailSubmissionsRemaining);
         Assert.Null(f.Submit("500", id));
         Assert.Equal(500, f.Platform.GetMatch(id)!.Score);
+    }
+
+    [Fact]
+    public void Failures_an_older_version_stored_in_the_file_are_dropped_at_open()
+    {
+        using var dir = new TempFolder();
+        using (var f = new PlatformFixture(dir.Path)) { }
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={dir.File("platform.db")};Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = $"INSERT INTO settings VALUES ('{LocalCompetitionPlatform.FailSubmissionsSetting}', '3');";
+            cmd.ExecuteNonQuery();
+        }
+        using var again = new PlatformFixture(dir.Path);
+        Assert.Equal(0, again.Platform.FailSubmissionsRemaining);
+        again.Platform.StartMatch("practice-easy");
+        Assert.Null(again.Submit("10"));
     }
 
     [Theory]

@@ -36,4 +36,25 @@ public class PlatformBootTests
         }
         finally { GameServices.Platform = null; }
     }
+
+    [Fact]
+    public void A_direct_match_is_a_ledger_match_even_when_the_events_file_has_no_practice_of_its_difficulty()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("events.json"), """{ "events": [ { "id": "daily", "title": "Daily", "kind": "daily", "gameParameters": { "difficulty": 1 } } ] }""");
+        var engine = new GameEngine();
+        using var platform = PlatformBoot.Install(engine, dir.Path, new PlatformBootOptions { EventsPath = dir.File("events.json"), Environment = _ => null });
+        try
+        {
+            Assert.True(PlatformBoot.StartDirectMatch(platform, 2, 77));
+            var match = platform.CurrentMatchRecord!;
+            Assert.Equal(("practice-hard", 77UL, "2"), (match.EventId, match.Seed, match.GameParameters["difficulty"]));
+            string? outcome = "none";
+            platform.SubmitScore("1234", () => outcome = null, r => outcome = r);
+            engine.Services.MainThread.RunPending();
+            Assert.Null(outcome);
+            Assert.Equal(1234, platform.GetMatch(match.Id)!.Score); // recorded, not only said to be
+        }
+        finally { GameServices.Platform = null; }
+    }
 }
