@@ -143,7 +143,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     upsert.Parameters["$value"].Value = BatchValue(value);
                     upsert.ExecuteNonQuery();
                 }
+                // Values whose own write failed earlier go with the batch (they are older than its values).
+                var batchKeys = decoded.Select(d => d.Key).ToHashSet(StringComparer.Ordinal);
+                foreach (var key in unsaved)
+                    if (!batchKeys.Contains(key)) Write(key, values[key]);
                 transaction.Commit();
+                unsaved.Clear();
             }
             catch (Exception e)
             {

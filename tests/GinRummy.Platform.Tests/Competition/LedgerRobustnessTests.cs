@@ -7,6 +7,16 @@ namespace GinRummy.Platform.Tests.Competition;
 /// <summary>Rows of the ledger that cannot be read, and a ledger that cannot be asked: nothing hidden, nothing opened twice.</summary>
 public class LedgerRobustnessTests
 {
+    /// <summary>The lines logged while it lives (kept apart from the shared log, which other tests clear).</summary>
+    private sealed class LogCapture : IDisposable
+    {
+        private readonly List<LogLine> lines = new();
+        private readonly Action<LogLine> sink;
+        public LogCapture() { sink = l => { lock (lines) lines.Add(l); }; Log.AddSink(sink); }
+        public bool Has(LogLevel level, params string[] parts) { lock (lines) return lines.Any(l => l.Level == level && parts.All(p => l.Text.Contains(p))); }
+        public void Dispose() => Log.RemoveSink(sink);
+    }
+
     private static void Sql(string folder, string sql)
     {
         using var raw = new SqliteConnection($"Data Source={Path.Combine(folder, "platform.db")};Pooling=False");
@@ -36,10 +46,11 @@ public class LedgerRobustnessTests
         }
         Sql(dir.Path, $"UPDATE matches SET {damage} WHERE id = '{bad}';");
 
+        using var log = new LogCapture();
         using var again = new PlatformFixture(dir.Path);
         var ledger = again.Platform.Ledger();
         Assert.Equal(good, Assert.Single(ledger).Id);
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cannot be read") && l.Text.Contains("it is skipped"));
+        Assert.True(log.Has(LogLevel.Warning, bad, "cannot be read", "it is skipped"));
         Assert.Single(again.Platform.RecentResults(10));
         // The totals do not need the broken fields: both scores count.
         Assert.Equal(2, again.Platform.LobbyStats.GamesPlayed);
@@ -54,10 +65,11 @@ public class LedgerRobustnessTests
     {
         using var dir = new TempFolder();
         using var f = new PlatformFixture(dir.Path);
+        using var log = new LogCapture();
         Sql(dir.Path, "ALTER TABLE matches RENAME TO gone;");
 
         Assert.True(f.Platform.PlayedToday("daily-challenge", f.Now));
         Assert.Null(f.Platform.StartMatch("daily-challenge"));
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("it counts as played"));
+        Assert.True(log.Has(LogLevel.Error, "daily-challenge", "it counts as played"));
     }
 }

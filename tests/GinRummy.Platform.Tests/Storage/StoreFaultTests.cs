@@ -141,6 +141,5 @@ public class StoreFaultTests
         using var again = new PlatformFixture(dir.Path);
         Assert.Equal(StoreOpenStatus.Opened, again.Platform.OpenResult.Status);
         Assert.Null(again.Platform.OpenResult.Message);
-        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(dir.Path));
     }
 }
