@@ -91,25 +91,32 @@ public sealed partial class DesktopHost(HostOptions options)
         var firstFrame = true;
         var targetFps = 60;
 
+        // The host keeps the frame cap itself: a frame that changes nothing on screen is not drawn, and raylib's
+        // own cap only counts drawn frames.
+        Raylib.SetTargetFPS(0);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
-            if (engine.targetFrameRate != targetFps) { targetFps = engine.targetFrameRate; Raylib.SetTargetFPS(targetFps); }
+            if (engine.targetFrameRate != targetFps) targetFps = engine.targetFrameRate;
             HandleFocus();
             var costStart = Stopwatch.GetTimestamp();
+            var delta = FrameDelta();
             FeedInput();
-            StepGame(Raylib.GetFrameTime());
+            StepGame(delta);
             notifications.Pump();
             drawList.Build(engine);
             if (options.Profile) frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
-            assets.Update();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            var (scale, offset) = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            renderer.Scale = scale;
-            renderer.Offset = offset;
-            renderer.Draw(drawList.Commands);
-            Raylib.EndDrawing();
+            var drawn = MustDraw(assets.Update());
+            if (drawn)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                var (scale, offset) = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                renderer.Scale = scale;
+                renderer.Offset = offset;
+                renderer.Draw(drawList.Commands);
+                Raylib.EndDrawing();
+            }
+            else Raylib.PollInputEvents();
 
             if (firstFrame)
             {
@@ -122,6 +129,7 @@ public sealed partial class DesktopHost(HostOptions options)
                 SaveCanvas(options.Screenshot);
             }
             if (options.QuitAfter is { } q && engine.Time.time >= q) break;
+            EndFrame(targetFps, drawn);
         }
         Shutdown(store);
         platform.Dispose();

@@ -44,11 +44,13 @@ public sealed class HostAssets : IDisposable
         return dynamic.TryGetValue(id, out var d) ? d : null;
     }
 
-    /// <summary>Per-frame upkeep (music streaming).</summary>
-    public void Update()
+    /// <summary>Per-frame upkeep (music streaming, downloaded pictures); true when a picture was loaded.</summary>
+    public bool Update()
     {
         HostAudio.Update(sound);
-        foreach (var (id, bytes) in sprites.TakePending()) LoadPicture(id, bytes);
+        var loaded = false;
+        foreach (var (id, bytes) in sprites.TakePending()) { LoadPicture(id, bytes); loaded = true; }
+        return loaded;
     }
 
     /// <summary>Decodes a downloaded picture into a texture; a picture that does not decode is logged and skipped.</summary>
