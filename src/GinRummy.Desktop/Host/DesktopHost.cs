@@ -70,6 +70,7 @@ public sealed partial class DesktopHost(HostOptions options)
             StartScene = options.Scene, Seed = options.Seed, Difficulty = options.Difficulty, Autoplay = options.Autoplay,
             DataFolder = dataDir, StoreMessage = store.OpenResult.Message,
             TrustedClock = TrustedClockFor(options.TimeService, services), DeveloperTools = options.DeveloperTools,
+            Ads = new GinRummy.Game.Ads.LocalAdOptions { Fail = options.AdsFail, LengthSeconds = options.AdsLength },
         };
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
         {

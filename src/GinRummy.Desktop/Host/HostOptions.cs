@@ -21,6 +21,8 @@ public sealed class HostOptions
     public float? NotificationsDueWithin;
     public string? TimeService;
     public bool DeveloperTools;
+    public GinRummy.Game.Ads.AdsFailure AdsFail;
+    public float AdsLength = 5f;
     public readonly List<string> Errors = new();
 
     public const string Usage = """
@@ -38,6 +40,8 @@ public sealed class HostOptions
           --profile             log frame-time statistics on exit
           --platform-fail-submissions N   the next N score submissions to the platform fail (to see the retries)
           --notifications-due-within S   every notification is due at most S seconds after it is sent (to try delivery)
+          --ads-fail STEP       the local advert service fails at init, load or show (to see the failure paths)
+          --ads-length S        a simulated advert runs S seconds (default 5)
           --art-dump DIR        write every generated texture as PNG into DIR and exit
           --time-service URL    base address of the trusted-time service (default https://timeapi.io; plain http
                                 only for a loopback address); also the CORVANTIS_TIME_SERVICE environment variable
@@ -117,6 +121,12 @@ public sealed class HostOptions
                     if (GinRummy.Game.Progression.Trusted.TimeServiceAddress.Resolve(o.TimeService, out var timeError) == null) o.Errors.Add($"--time-service: {timeError}");
                     break;
                 case "--developer": o.DeveloperTools = true; break;
+                case "--ads-length": o.AdsLength = Math.Max(0.5f, F("--ads-length")); break;
+                case "--ads-fail":
+                    var step = Next();
+                    if (Enum.TryParse<GinRummy.Game.Ads.AdsFailure>(step, true, out var fail) && fail != GinRummy.Game.Ads.AdsFailure.None && step.All(char.IsLetter)) o.AdsFail = fail;
+                    else o.Errors.Add($"--ads-fail needs init, load or show, got '{step}'");
+                    break;
                 case "--size":
                     var size = Value();
                     if (size == null) break;

@@ -14,4 +14,6 @@ public sealed class BootOptions
     public GinRummy.Game.Progression.Trusted.TrustedClock? TrustedClock;
     /// <summary>Developer tools in the menu (the daily rewards' day-pass button); off for players.</summary>
     public bool DeveloperTools;
+    /// <summary>The local advert service's settings ("--ads-fail", "--ads-length").</summary>
+    public Ads.LocalAdOptions Ads = new();
 }

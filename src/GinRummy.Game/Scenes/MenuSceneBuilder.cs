@@ -53,6 +53,7 @@ public static class MenuSceneBuilder
         stack.windowAboveIsOpen = () => settings.isShown || services.Popup?.isOpen == true || services.Decision?.isOpen == true;
         var coins = CoinCounterBuilder.Build(canvas, header.node, progression, -330, 0, Ui.Right);
 
+        Ads.AdsMenuWiring.Build(scene, header.node);
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
 
