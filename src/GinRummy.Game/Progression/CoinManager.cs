@@ -44,6 +44,7 @@ public sealed class CoinManager : Component
     private int shownCoins;
     private int runningFlights;
     private Tween? counter;
+    private float extraDelay;
 
     /// <summary>The number the counter shows (the saved balance once the counter has caught up).</summary>
     public int ShownCoins => shownCoins;
@@ -172,12 +173,19 @@ public sealed class CoinManager : Component
         coin.Destroy();
     }
 
+    /// <summary>
+    /// Makes the counter wait <paramref name="seconds"/> longer before it counts the next saved change: for a prize
+    /// saved at the click but shown when an animation ends (the wheel), so the counter does not give it away.
+    /// </summary>
+    public void DelayNextCount(float seconds) => extraDelay = Math.Max(0, seconds);
+
     private void OnBalanceChanged(CoinChange change)
     {
         if (IsDestroyed) return;
         counter?.Kill();
         var from = shownCoins;
-        counter = Tweens.Value(from, change.NewBalance, 1f, SetShown).SetDelay(coinsmovementspeed + delay2).SetTarget(this);
+        counter = Tweens.Value(from, change.NewBalance, 1f, SetShown).SetDelay(coinsmovementspeed + delay2 + extraDelay).SetTarget(this);
+        extraDelay = 0;
         if (change.Delta != 0) sounds?.PlayEffect(SoundClips.countersounds);
     }
 

@@ -67,8 +67,10 @@ public sealed class DailyRewardsRulesTests
     [InlineData(30 * 3600, "30:00:00")]
     [InlineData(5 * 3600 + 3 * 60 + 9, "05:03:09")]
     [InlineData(0, "00:00:00")]
+    [InlineData(0.25, "00:00:01")]
+    [InlineData(59.5, "00:01:00")]
     [InlineData(-5, "00:00:00")]
-    public void The_countdown_shows_total_hours(int seconds, string expected) =>
+    public void The_countdown_shows_total_hours_in_whole_seconds_rounded_up(double seconds, string expected) =>
         Assert.Equal(expected, DailyRewardsRules.Countdown(TimeSpan.FromSeconds(seconds)));
 
     [Fact]

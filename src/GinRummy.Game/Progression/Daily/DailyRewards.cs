@@ -162,6 +162,7 @@ public sealed class DailyRewards : Component
             .SetInt(DailyRewardsRules.CurrentDayKey, claim.After.CurrentDay)
             .SetInt(DailyRewardsRules.TotalDaysLoggedKey, claim.After.TotalDaysLogged)
             .SetString(DailyRewardsRules.LastClaimTimeKey, SavedDates.ToTickText(now));
+        coins?.DelayNextCount(DailyRewardsAnimator.FlightSeconds);
         var paid = progression.Rewards.Pay(actions, $"daily reward day {claim.DayPaid}", clock.AddLatest(batch, now));
         if (paid == null)
         {

@@ -12,6 +12,9 @@ namespace GinRummy.Game.Progression.Daily;
 /// </summary>
 public sealed class DailyRewardsAnimator(DailyRewardsView view)
 {
+    /// <summary>Seconds from the claim's click to the star's landing.</summary>
+    public const float FlightSeconds = 1.2f;
+
     private bool closing;
 
     /// <summary>Activates the panel, fades it in over 0.3 s and pops the panel in (out-back).</summary>

@@ -60,7 +60,7 @@ public static class DailyRewardsPanelBuilder
         claim.interactable = false;
 
         var offline = Ui.Child(panel, "Offline", 0, -270, 1300, 240);
-        var offlineText = Ui.Label(offline, "Message", "", 34, Theme.TextLight, 0, 55, 1300, 110);
+        var offlineText = Ui.Label(offline, "Message", "", 34, Theme.TextLight, 0, 40, 1300, 110);
         offlineText.wrap = true;
         var retry = ShellUi.Button(offline, "RetryButton", "RETRY", ClaimAt.X, ClaimAt.Y + 270, 440, 112, Theme.Blue, fontSize: 54);
         offline.SetActive(false);

@@ -91,11 +91,13 @@ public static class DailyRewardsRules
     /// <summary>Progress within the milestone cycle shown by the bar (0 at the 30th claim).</summary>
     public static int MilestoneProgress(int totalDaysLogged) => Math.Max(0, totalDaysLogged) % MilestonePeriod;
 
-    /// <summary>A time left as total hours, minutes and seconds, "HH:MM:SS" (30 h reads "30:00:00").</summary>
+    /// <summary>
+    /// A time left as total hours, minutes and seconds, "HH:MM:SS" (30 h reads "30:00:00"), counted in whole seconds
+    /// rounded up, so a countdown never reads "00:00:00" while something is still to wait for.
+    /// </summary>
     public static string Countdown(TimeSpan remaining)
     {
-        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
-        var hours = (long)remaining.TotalHours;
-        return $"{hours:D2}:{remaining.Minutes:D2}:{remaining.Seconds:D2}";
+        var seconds = remaining <= TimeSpan.Zero ? 0 : (long)Math.Ceiling(remaining.TotalSeconds - 1e-6);
+        return $"{seconds / 3600:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}";
     }
 }

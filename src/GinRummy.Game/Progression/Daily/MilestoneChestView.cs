@@ -27,7 +27,7 @@ public sealed class MilestoneChestView : Component
         ShellUi.Layer(root, layer);
         var view = root.AddComponent<MilestoneChestView>();
         view.group = root.AddComponent<CanvasGroup>();
-        var shade = Ui.Backdrop(root, "Shade", new Color(0, 0, 0, 0.75f), blocks: true);
+        var shade = Ui.Backdrop(root, "Shade", new Color(0, 0, 0, 0.88f), blocks: true);
         var close = shade.node.AddComponent<Button>();
         close.targetGraphic = shade;
         close.tint = false;

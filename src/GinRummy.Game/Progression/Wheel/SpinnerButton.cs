@@ -191,6 +191,7 @@ public sealed class SpinnerButton : Component
         if (prize.Coins > 0) actions.Add(RewardAction.CoinsOf(prize.Coins));
         if (prize.CoverId is { } cover) actions.Add(RewardAction.Cover(cover));
         if (prize.BackgroundId is { } background) actions.Add(RewardAction.Background(background));
+        coins?.DelayNextCount(shown.Wheel.spinDuration);
         var paid = progression.Rewards.Pay(actions, $"prize wheel {kind}", with);
         if (paid == null)
         {

@@ -49,12 +49,13 @@ public static class SpinnerPanelBuilder
         var retry = ShellUi.Button(offline, "RetryButton", "RETRY", 0, -90, 420, 112, Theme.Blue, fontSize: 54);
         offline.SetActive(false);
 
-        var banner = ShellUi.FramedPanel(panel, "PrizeBanner", WheelAt.X, WheelAt.Y - 40, 760, 360);
-        var prizeIcon = Ui.Rect(banner, "Icon", Color.white, -250, 40, 150, 150, sprite: "Icons/coin");
+        // The prize shows beside the wheel, which keeps the landed piece under its pointer.
+        var banner = ShellUi.FramedPanel(panel, "PrizeBanner", ColumnX, -80, 640, 400);
+        var prizeIcon = Ui.Rect(banner, "Icon", Color.white, -200, 60, 150, 150, sprite: "Icons/coin");
         prizeIcon.preserveAspect = true;
-        var prizeText = Ui.Label(banner, "Text", "", 44, Theme.Gold, 90, 40, 500, 200, bold: true);
+        var prizeText = Ui.Label(banner, "Text", "", 42, Theme.Gold, 80, 60, 400, 220, bold: true);
         prizeText.wrap = true;
-        var collect = ShellUi.Button(banner, "CollectButton", "COLLECT", 0, -110, 360, 100, Theme.Green, fontSize: 46);
+        var collect = ShellUi.Button(banner, "CollectButton", "COLLECT", 0, -120, 360, 100, Theme.Green, fontSize: 46);
         banner.SetActive(false);
 
         root.SetActive(false);
