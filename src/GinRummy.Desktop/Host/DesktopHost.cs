@@ -27,7 +27,7 @@ public sealed partial class DesktopHost(HostOptions options)
     private HostAssets assets = null!;
     private StreamWriter? logFile;
     private bool screenshotTaken;
-    private bool focused = true, minimised;
+    private bool focused = true, minimised, closeAsked;
 
     public int Run()
     {
@@ -95,8 +95,16 @@ public sealed partial class DesktopHost(HostOptions options)
         // The host keeps the frame cap itself: a frame that changes nothing on screen is not drawn, and raylib's
         // own cap only counts drawn frames.
         Raylib.SetTargetFPS(0);
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!engine.QuitRequested)
         {
+            // The window's close button asks the game, which may hold the quit (a match in play asks first).
+            if (Raylib.WindowShouldClose() && !closeAsked)
+            {
+                closeAsked = true;
+                Log.Info("Window close requested");
+                if (engine.RequestQuit()) break;
+            }
+            else if (!Raylib.WindowShouldClose()) closeAsked = false;
             if (engine.targetFrameRate != targetFps) targetFps = engine.targetFrameRate;
             HandleFocus();
             var costStart = Stopwatch.GetTimestamp();

@@ -51,6 +51,20 @@ public sealed partial class GameEngine
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// The player asked to quit: every enabled <see cref="IApplicationQuitHandler"/> is asked first, and the engine
+    /// quits unless one of them holds the quit. Returns true when the engine quits now.
+    /// </summary>
+    public bool RequestQuit()
+    {
+        var held = false;
+        foreach (var h in AllComponents<IApplicationQuitHandler>().ToList())
+            if (h is Component { isActiveAndEnabled: true } c) c.Safe(() => held |= h.OnApplicationQuitRequested(), "OnApplicationQuitRequested");
+        if (held) return false;
+        Quit();
+        return true;
+    }
+
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
 

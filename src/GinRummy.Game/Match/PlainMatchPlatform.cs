@@ -12,7 +12,7 @@ namespace GinRummy.Game.Match;
 /// same values on every machine and every runtime version. Scores are accepted at once and kept in
 /// <see cref="SubmittedScores"/>; callbacks run on the engine's main-thread queue, as the platform contract asks.
 /// </summary>
-public sealed class PlainMatchPlatform : ICompetitionPlatform
+public sealed class PlainMatchPlatform : ICompetitionPlatform, IMatchStandings
 {
     private PlainMatch? match;
     private IRandomSource? random;
@@ -43,6 +43,11 @@ public sealed class PlainMatchPlatform : ICompetitionPlatform
 
     /// <summary>Every score submitted, in order.</summary>
     public List<string> SubmittedScores { get; } = new();
+
+    /// <summary>The latest standing of the current match (score, rounds), or null before the first.</summary>
+    public (int Score, int Rounds)? Standing { get; private set; }
+
+    public void RecordStanding(int score, int roundsPlayed) { if (match != null) Standing = (score, roundsPlayed); }
 
     public bool HasCurrentMatch => match != null;
     public ICompetitionMatch? CurrentMatch => match;

@@ -103,17 +103,39 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
         timeText.text = FormatTime(timeRemaining);
     }
 
-    /// <summary>Shows the settings panel and stops the clock.</summary>
+    // Whether the clock ran when the pause panel opened: closing the panel sets it running again only then.
+    private bool pausedByPanel, resumeAfterPause;
+
+    /// <summary>Shows the settings panel and stops the clock (remembering whether it ran, for <see cref="Unpause"/>).</summary>
     public void pause()
     {
+        if (!pausedByPanel) resumeAfterPause = timerIsRunning;
+        pausedByPanel = true;
         timerIsRunning = false;
         if (settingsobject == null) return;
         if (settingsobject.GetComponent<SettingsPamel>() is { } settings) settings.ShowSettings();
         else settingsobject.SetActive(true);
     }
 
-    /// <summary>Sets the clock running (the settings panel calls this when it has closed).</summary>
-    public void Unpause() => timerIsRunning = true;
+    /// <summary>
+    /// The pause panel has closed: the clock runs again if it was running when <see cref="pause"/> stopped it, and
+    /// stays as it is otherwise (a round end, a left round, the score screen keep it stopped).
+    /// </summary>
+    public void Unpause()
+    {
+        if (pausedByPanel && resumeAfterPause) timerIsRunning = true;
+        pausedByPanel = resumeAfterPause = false;
+    }
+
+    /// <summary>True while a pause holds a running clock that the panel's close will set going again.</summary>
+    public bool ResumesAfterPause => pausedByPanel && resumeAfterPause;
+
+    /// <summary>Stops the clock and keeps it stopped through the pause panel's close (a question that follows holds it).</summary>
+    public void KeepStopped()
+    {
+        timerIsRunning = false;
+        resumeAfterPause = false;
+    }
     public void Unpauseforfinish() => timerIsRunning = true;
     public void pauseforfinish() => timerIsRunning = false;
 

@@ -73,6 +73,9 @@ public static partial class GameSceneBuilder
         keyboard.sortingButton = sort;
         keyboard.cursor = BuildCursor(canvas);
         keyboard.settings = parts.Start.settings;
+        var leaving = new Node("MatchLeaving", canvas).AddComponent<MatchLeaving>();
+        leaving.Init(session.Platform, parts.RoundEnd, parts.Start, parts.Score, services.Decision, clock);
+        parts.Start.settings?.SetLeaveMatch(leaving.AskLeaveMatch);
         new Node("TableLook", canvas).AddComponent<TableLook>().Init(gm.thisPlayerHand!.node, HandWidth, parts.Start.settings);
         if (GameServices.Boot.Autoplay)
         {

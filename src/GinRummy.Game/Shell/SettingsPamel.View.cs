@@ -79,7 +79,7 @@ public sealed partial class SettingsPamel
     /// <summary>Centres the shown buttons of the bottom row (leave buttons first, the play button last) side by side.</summary>
     private void ArrangeButtonRow()
     {
-        var row = new[] { leaveButton, playbutton }.Where(b => b is { activeSelf: true }).Select(b => b!).ToList();
+        var row = new[] { leaveButton, leaveMatchButton, playbutton }.Where(b => b is { activeSelf: true }).Select(b => b!).ToList();
         var width = row.Sum(b => b.rectSize.X) + buttonGap * Math.Max(0, row.Count - 1);
         var x = -width / 2;
         foreach (var b in row)

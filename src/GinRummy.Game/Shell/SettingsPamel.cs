@@ -49,6 +49,9 @@ public sealed partial class SettingsPamel : Component
     /// </summary>
     public Action? onLeaveGame;
     public Node? leaveButton;
+    /// <summary>The pause screen's "Leave match" (shown when the scene gave the panel a match to leave).</summary>
+    public Node? leaveMatchButton;
+    private Action? onLeaveMatch;
     /// <summary>Whether leaving makes sense now (a round in play); the leave button is shown only then. None: always.</summary>
     public Func<bool>? canLeaveGame;
 
@@ -142,6 +145,7 @@ public sealed partial class SettingsPamel : Component
         if (titleText != null) titleText.text = inMatch ? "PAUSED" : "SETTINGS";
         if (playButtonText != null) playButtonText.text = inMatch ? "RESUME" : "SAVE";
         leaveButton?.SetActive(onLeaveGame != null && (canLeaveGame?.Invoke() ?? true));
+        leaveMatchButton?.SetActive(onLeaveMatch != null);
         ArrangeButtonRow();
         if (canvasgroup != null)
         {
@@ -287,6 +291,17 @@ public sealed partial class SettingsPamel : Component
         if (playbutton != null) tweens.Kill(playbutton);
         if (canvasgroup != null) tweens.Kill(canvasgroup);
         if (FakeBG != null) tweens.Kill(FakeBG);
+    }
+
+    /// <summary>Gives the pause screen its "Leave match" action (the action asks its own question).</summary>
+    public void SetLeaveMatch(Action leaveMatch) => onLeaveMatch = leaveMatch;
+
+    /// <summary>"Leave match": closes the panel and runs the scene's leave-match action, which asks first.</summary>
+    public void LeaveMatch()
+    {
+        if (onLeaveMatch == null) return;
+        closesettings();
+        ActionsManager.RunAction(onLeaveMatch);
     }
 
     /// <summary>Asks whether to leave the match; yes closes the panel and runs <see cref="onLeaveGame"/>.</summary>

@@ -106,11 +106,16 @@ public static partial class SettingsPanelBuilder
 
     private static void LeaveButton(Node body, SettingsPamel panel)
     {
-        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE GAME", 0, SettingsPanelBuilder.ButtonRowY, 420, SettingsPanelBuilder.ButtonHeight,
+        var leave = ShellUi.Button(body, "LeaveButton", "LEAVE ROUND", 0, SettingsPanelBuilder.ButtonRowY, 420, SettingsPanelBuilder.ButtonHeight,
             ShellUi.Danger, fontSize: 40);
         leave.onClick.AddListener(panel.AskLeaveGame);
         panel.leaveButton = leave.node;
         leave.node.SetActive(panel.onLeaveGame != null);
+        var leaveMatch = ShellUi.Button(body, "LeaveMatchButton", "LEAVE MATCH", 0, SettingsPanelBuilder.ButtonRowY, 420,
+            SettingsPanelBuilder.ButtonHeight, ShellUi.Danger, fontSize: 40);
+        leaveMatch.onClick.AddListener(panel.LeaveMatch);
+        panel.leaveMatchButton = leaveMatch.node;
+        leaveMatch.node.SetActive(false);
     }
 
     private static void KeysColumn(Node body)

@@ -59,6 +59,7 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             else Log.Warning($"{FailSubmissionsVariable}=\"{injected}\" is not a whole number and was ignored.");
         }
         Entrant = entrant;
+        SettleLeftMatches();
         ResumeAwaitingEntrants();
     }
 

@@ -165,9 +165,10 @@ public sealed class MatchClockTests : IDisposable
         Assert.Empty(notifications.Sent);
         Assert.Equal(new[] { "_channel_10", "_channel_20" }, notifications.CancelledChannels);
         Assert.Equal(0, notifications.Cancels);
-        timer.Unpause(); // closing the settings panel starts the clock even though the offer is not settled
+        timer.Unpause(); // closing the panel leaves the clock as it was when paused: the offer is not settled yet
         engine.Advance(1f);
-        Assert.Equal(119f, timer.timeRemaining, 1);
+        Assert.Equal(120f, timer.timeRemaining, 1);
+        Assert.False(timer.timerIsRunning);
     }
 
     [Fact]

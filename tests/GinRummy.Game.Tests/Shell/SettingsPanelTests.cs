@@ -160,13 +160,14 @@ public class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Opening_and_closing_follow_their_timings_and_closing_sets_the_match_clock_running()
+    public void Opening_and_closing_follow_their_timings_and_closing_sets_a_paused_running_clock_going_again()
     {
         timereffect? clock = null;
         var rig = new Rig(before: c => clock = new Node("Clock", c).AddComponent<timereffect>());
         rig.F.Engine.Step(1f / 60f);
         rig.Panel.matchClock = clock;
-        clock!.pause();
+        clock!.timerIsRunning = true;
+        clock.pause();
         var p = rig.Panel;
         Assert.False(p.canvasgroup!.node.activeSelf);
 

@@ -1,0 +1,46 @@
+using GinRummy.Engine;
+using GinRummy.Game.Platform;
+
+namespace GinRummy.Platform.Competition;
+
+public sealed partial class LocalCompetitionPlatform : IMatchStandings
+{
+    public void RecordStanding(int score, int roundsPlayed)
+    {
+        if (current is not { Status: MatchStatus.InProgress } match) return;
+        try { db.SetStanding(match.Id, score, roundsPlayed); }
+        catch (Exception e)
+        {
+            Log.Error($"Competition platform: the standing of match {match.Id} could not be saved: {e.Message}");
+            return;
+        }
+        Log.Info($"Competition platform: match {match.Id} stands at {score} after {roundsPlayed} round(s).");
+    }
+
+    /// <summary>
+    /// Scores every match a previous run left in progress (the window was closed mid-match, or the program
+    /// stopped) as it stood when it was left: the kept standing (0 when no round was played to its end), recorded
+    /// once like a submitted score and judged against the rival as usual. Called once, when the platform opens,
+    /// before any match of this run starts.
+    /// </summary>
+    private void SettleLeftMatches()
+    {
+        foreach (var match in Ledger().Where(m => m.Status == MatchStatus.InProgress))
+        {
+            var standing = Guard(() => db.GetStanding(match.Id), null);
+            var score = standing?.Score ?? 0;
+            var (entrant, won) = JudgeAgainstEntrant(match, score);
+            try
+            {
+                if (!db.RecordScore(match.Id, score, entrant, won, utcNow())) continue;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Competition platform: match {match.Id}, left in progress, could not be settled: {e.Message}");
+                continue;
+            }
+            Log.Info($"Competition platform: match {match.Id} was left in progress; scored {score} as it stood after " +
+                     $"{standing?.Rounds ?? 0} round(s).");
+        }
+    }
+}
