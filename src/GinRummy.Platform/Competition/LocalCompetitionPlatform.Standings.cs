@@ -19,7 +19,7 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
 
     /// <summary>
     /// Scores every match a previous run left in progress (the window was closed mid-match, or the program
-    /// stopped) as it stood when it was left: the kept standing (0 when no round was played to its end), recorded
+    /// stopped) as it stood when it was left: the kept standing (the game keeps 0 when the match starts), recorded
     /// once like a submitted score and judged against the rival as usual. Called once, when the platform opens,
     /// before any match of this run starts.
     /// </summary>
@@ -27,8 +27,10 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
     {
         foreach (var match in Ledger().Where(m => m.Status == MatchStatus.InProgress))
         {
-            var standing = Guard(() => db.GetStanding(match.Id), null);
-            var score = standing?.Score ?? 0;
+            // A match no game scene ever kept a standing for (the program stopped before the table was up) is left
+            // as it is: there is nothing it stood at.
+            if (Guard(() => db.GetStanding(match.Id), null) is not { } standing) continue;
+            var score = standing.Score;
             var (entrant, won) = JudgeAgainstEntrant(match, score);
             try
             {
@@ -40,7 +42,7 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
                 continue;
             }
             Log.Info($"Competition platform: match {match.Id} was left in progress; scored {score} as it stood after " +
-                     $"{standing?.Rounds ?? 0} round(s).");
+                     $"{standing.Rounds} round(s).");
         }
     }
 }

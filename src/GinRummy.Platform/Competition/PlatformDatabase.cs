@@ -24,8 +24,6 @@ internal sealed class PlatformDatabase : IDisposable
             id TEXT PRIMARY KEY NOT NULL, event_id TEXT NOT NULL, seed INTEGER NOT NULL, started_utc INTEGER NOT NULL,
             status TEXT NOT NULL, cash INTEGER NOT NULL, parameters TEXT NOT NULL, score INTEGER, entrant_score INTEGER,
             won INTEGER, submitted_utc INTEGER, replay_ended INTEGER NOT NULL DEFAULT 0);
-        CREATE TABLE IF NOT EXISTS standings (
-            match_id TEXT PRIMARY KEY NOT NULL, score INTEGER NOT NULL, rounds INTEGER NOT NULL) WITHOUT ROWID;
         """;
 
     private const string MatchColumns =
@@ -125,23 +123,24 @@ internal sealed class PlatformDatabase : IDisposable
         return c.ExecuteNonQuery() == 1;
     }
 
-    /// <summary>Keeps the score a match in progress would get if it were left now (replacing the previous one).</summary>
-    public void SetStanding(string id, int score, int rounds)
-    {
-        using var c = Command(
-            "INSERT INTO standings (match_id, score, rounds) VALUES ($id, $s, $r) " +
-            "ON CONFLICT (match_id) DO UPDATE SET score = excluded.score, rounds = excluded.rounds;",
-            ("$id", id), ("$s", (long)score), ("$r", (long)rounds));
-        c.ExecuteNonQuery();
-    }
+    /// <summary>
+    /// Keeps the score a match in progress would get if it were left now (replacing the previous one), as the
+    /// setting "standing." + id with the text "SCORE ROUNDS".
+    /// </summary>
+    public void SetStanding(string id, int score, int rounds) =>
+        SetSetting(StandingKey(id), string.Create(CultureInfo.InvariantCulture, $"{score} {rounds}"));
 
-    /// <summary>The standing kept for a match (its score and the rounds it counts), or null when none was kept.</summary>
+    /// <summary>The standing kept for a match (its score and the rounds it counts), or null when none (or no readable one) was kept.</summary>
     public (int Score, int Rounds)? GetStanding(string id)
     {
-        using var c = Command("SELECT score, rounds FROM standings WHERE match_id = $id;", ("$id", id));
-        using var r = c.ExecuteReader();
-        return r.Read() ? (r.GetInt32(0), r.GetInt32(1)) : null;
+        var parts = (GetSetting(StandingKey(id)) ?? "").Split(' ');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds)
+            ? (score, rounds) : null;
     }
+
+    private static string StandingKey(string id) => "standing." + id;
 
     public void MarkAbandoned(string id)
     {

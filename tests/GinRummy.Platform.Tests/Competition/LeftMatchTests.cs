@@ -27,12 +27,17 @@ public class LeftMatchTests
     }
 
     [Fact]
-    public void A_match_left_before_any_round_ended_scores_zero_and_finished_or_current_matches_are_left_alone()
+    public void A_match_left_before_any_round_ended_scores_zero_and_unstarted_finished_or_current_matches_are_left_alone()
     {
         using var f = new PlatformFixture();
         var early = f.Platform.StartMatch("practice-easy")!;
+        f.Platform.RecordStanding(0, 0);              // what the game keeps when its table is up
         f.Reopen();
         Assert.Equal((MatchStatus.Submitted, 0), (f.Platform.GetMatch(early.Id)!.Status, f.Platform.GetMatch(early.Id)!.Score));
+
+        var unstarted = f.Platform.StartMatch("practice-easy")!;
+        f.Reopen();                                   // no game kept a standing: nothing to settle
+        Assert.Equal(MatchStatus.InProgress, f.Platform.GetMatch(unstarted.Id)!.Status);
 
         var played = f.Platform.StartMatch("practice-easy")!;
         f.Platform.RecordStanding(900, 1);
