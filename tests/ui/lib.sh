@@ -35,7 +35,7 @@ time_limit() {
 start_game() {
   local name=$1; shift
   DATA="$OUT/$name-data"; rm -rf "$DATA"; mkdir -p "$DATA"
-  LOG="$OUT/$name.log"
+  LOG="$OUT/$name.log"; : >"$LOG"  # emptied here: the background redirect may truncate it only after the first wait looked
   dotnet "$GAME_DLL" --data-dir "$DATA" --size ${WIN_W}x${WIN_H} "$@" >"$LOG" 2>&1 &
   GAME_PID=$!
 }

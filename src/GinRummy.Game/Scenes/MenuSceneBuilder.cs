@@ -53,7 +53,6 @@ public static class MenuSceneBuilder
         stack.windowAboveIsOpen = () => settings.isShown || services.Popup?.isOpen == true || services.Decision?.isOpen == true;
         var coins = CoinCounterBuilder.Build(canvas, header.node, progression, -330, 0, Ui.Right);
 
-        Ads.AdsMenuWiring.Build(scene, header.node);
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
 
@@ -77,7 +76,8 @@ public static class MenuSceneBuilder
     /// <summary>The features shown in the menu put their buttons, panels and windows in here, one builder call each.</summary>
     private static void BuildFeatures(MenuContext menu)
     {
-        MenuRewardsBuilder.Build(menu, GameServices.Boot);
+        var rewards = MenuRewardsBuilder.Build(menu, GameServices.Boot);
+        Ads.AdsMenuWiring.Build(menu, rewards, menu.Canvas.FindChild("Header")!);
     }
 
     // The home panel: the card fan, the title and Play, with a column on each side for feature buttons.

@@ -1,0 +1,35 @@
+using GinRummy.Engine;
+using GinRummy.Game.Ads;
+using GinRummy.Game.Progression.Wheel;
+using GinRummy.Game.Scenes;
+using GinRummy.Game.Tests.Shell;
+
+namespace GinRummy.Game.Tests.Ads;
+
+public class MenuAdsTests
+{
+    [Fact]
+    public void The_menus_video_button_pays_250_coins_to_the_counter_and_the_wheels_video_spins_it_and_menus_share_one_manager()
+    {
+        var f = new MenuFixture(store => store.SetInt("spinsenabled", 1));
+        f.Engine.Advance(5f);
+        f.Click(f.Find("Header/" + AdsMenuWiring.ButtonName));
+        Assert.True(f.Engine.RunUntil(() => Log.Contains("Show Start: Rewarded_Android"), 2));
+        f.Engine.Advance(6f);
+        Assert.Equal(250, f.Store.GetInt("TotalCoins"));
+        Assert.True(Log.Contains("Coins +250 (rewarded video): balance 250"));
+
+        f.Engine.Advance(3f);
+        var wheel = f.Engine.FindObjectOfType<SpinnerButton>(includeInactive: true)!;
+        wheel.FreeSpin();
+        Assert.True(f.Engine.RunUntil(() => Log.Contains("Show Start: Rewarded_Android", LogLevel.Info) && f.Engine.FindObjectOfType<SimulatedAdvert>() != null, 2));
+        Assert.False(Log.Contains("Prize wheel: video spin lands"));
+        f.Engine.Advance(6f);
+        Assert.True(Log.Contains("Prize wheel: video spin lands"));
+
+        var first = f.Engine.FindObjectOfType<adsmanager>()!;
+        f.Engine.LoadSceneNow(SceneNames.Menu);
+        f.Engine.Advance(1f);
+        Assert.Same(first, Assert.Single(f.Engine.AllComponents<adsmanager>()));
+    }
+}
