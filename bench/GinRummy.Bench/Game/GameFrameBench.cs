@@ -27,7 +27,7 @@ public class GameFrameBench
         engine.RegisterScene(GameSceneBuilder.Definition);
         engine.LoadSceneNow(SceneNames.Game);
         engine.Step(1 / 60f);
-        var gm = GameManager.instance!;
+        var gm = GinRummy.Game.Shell.SceneServices.For(engine.ActiveScene!).Match!.Manager!;
         engine.FindObjectOfType<GinRummy.Game.RoundEnd.StartScreen>(true)!.OnStart();
         engine.RunUntil(() => gm.gamePhase == GamePhase.PassTakeDiscard && gm.IsThisGamePlayer(), 30f);
         gm.discardPile!.OnPointerDown(engine.Input.Current);

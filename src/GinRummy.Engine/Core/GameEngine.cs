@@ -4,7 +4,7 @@ namespace GinRummy.Engine;
 /// The headless engine: node tree, components, scenes, routines, tweens, pointer input and services.
 /// The host calls <see cref="Step"/> once a frame; a step runs, in order: main-thread callbacks, input events,
 /// component starts and updates, routines, tweens, late updates, end-of-frame routines, then destroys and scene loads.
-/// One engine is <see cref="Current"/> at a time; static helpers of the game reach it there.
+/// One engine is <see cref="Current"/> at a time on each thread; static helpers of the game reach it there.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -16,8 +16,10 @@ public sealed partial class GameEngine
     private readonly List<object> destroyQueue = new();
     private int removedComponents;
 
-    /// <summary>The engine most recently created (or made current).</summary>
-    public static GameEngine? Current { get; private set; }
+    [ThreadStatic] private static GameEngine? current;
+
+    /// <summary>The engine most recently created (or made current, or stepped) on this thread.</summary>
+    public static GameEngine? Current => current;
 
     public GameEngine(EngineServices? services = null)
     {
@@ -32,7 +34,7 @@ public sealed partial class GameEngine
     /// <summary>Makes this engine the one static helpers use (tests that run two engines switch with this).</summary>
     public void MakeCurrent()
     {
-        Current = this;
+        current = this;
         TweenManager.Current = Tweens;
     }
 

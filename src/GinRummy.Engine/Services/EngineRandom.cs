@@ -13,9 +13,6 @@ public sealed class EngineRandom
     /// <summary>Re-seeds the generator.</summary>
     public void InitState(int seed) => random = new Random(seed);
 
-    /// <summary>Re-seeds from a fresh unique identifier.</summary>
-    public void Reseed() => random = new Random(Guid.NewGuid().GetHashCode());
-
     /// <summary>A float in [0, 1].</summary>
     public float value => (float)random.NextDouble();
 

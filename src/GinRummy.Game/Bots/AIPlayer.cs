@@ -14,14 +14,14 @@ public class AIPlayer : BotPlayer
     /// <summary>Seconds a lifted discard stays lifted before it is thrown.</summary>
     public const float ZoomedDiscardDelay = 0.45f;
 
-    public AIPlayer(Deck? deck) : base(deck) { }
+    public AIPlayer(Deck? deck, GameManager? gameManager) : base(deck, gameManager) { }
 
     /// <summary>Discards <see cref="Player.cardOnAction"/>, lifting it first one time in two.</summary>
     public void ZoomOrDiscardCard()
     {
         var card = cardOnAction;
         if (card == null) { Log.Error("Can't discard from empty hand"); return; }
-        if (BotCardChoice.ZoomBeforeDiscard(GameRandom.Platform))
+        if (BotCardChoice.ZoomBeforeDiscard(SeededRandom))
         {
             card.ZoomCard(true);
             new Match.Timer(ZoomedDiscardDelay, () =>

@@ -11,11 +11,11 @@ namespace GinRummy.Game.Bots;
 /// </summary>
 public sealed class BotEasy : AIPlayer
 {
-    public BotEasy(Deck? deck) : base(deck) => Log.Info("Play with Bot - Easy");
+    public BotEasy(Deck? deck, GameManager? gameManager) : base(deck, gameManager) => Log.Info("Play with Bot - Easy");
 
     public override void PassOrTake()
     {
-        if (BotCardChoice.EasyPassOrTakeTakes(GameRandom.Platform)) TakeDiscardPile();
+        if (BotCardChoice.EasyPassOrTakeTakes(SeededRandom)) TakeDiscardPile();
         else PassWithMessage();
     }
 

@@ -16,7 +16,7 @@ public sealed class BotHard : AIPlayer
 {
     private readonly HardSeatEyes eyes = new();
 
-    public BotHard(Deck? deck) : base(deck)
+    public BotHard(Deck? deck, GameManager? gameManager) : base(deck, gameManager)
     {
         Log.Info("Play with Bot - Hard");
         if (deck != null) deck.OnCardDealtCB += SeeDeal;

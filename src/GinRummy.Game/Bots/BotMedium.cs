@@ -15,7 +15,7 @@ public sealed class BotMedium : AIPlayer
     /// <summary>The possible meld score of the last card evaluated; no decision reads it.</summary>
     public int score;
 
-    public BotMedium(Deck? deck) : base(deck) => Log.Info("Play with Bot - Medium");
+    public BotMedium(Deck? deck, GameManager? gameManager) : base(deck, gameManager) => Log.Info("Play with Bot - Medium");
 
     /// <summary>Whether the card is worth having (it raises the meld score or has a loose partner).</summary>
     public bool IsItWorthCardForMe(Card card, out int possibleScore)
@@ -56,7 +56,7 @@ public sealed class BotMedium : AIPlayer
     public Card? GetWasteCardToDiscard()
     {
         if (myHand == null) return null;
-        var chosen = MediumBotEvaluation.GetWasteCardToDiscard(TableCards.Arrangement(myHand), TakenFromDiscard(), GameRandom.Platform);
+        var chosen = MediumBotEvaluation.GetWasteCardToDiscard(TableCards.Arrangement(myHand), TakenFromDiscard(), SeededRandom);
         return chosen is { } value ? TableCards.Find(myHand.GetCardsFromZone(), value) : null;
     }
 }

@@ -12,16 +12,16 @@ namespace GinRummy.Game.Bots;
 /// </summary>
 public class BotPlayer : Player
 {
-    public BotPlayer(Deck? deck) : base(deck)
+    public BotPlayer(Deck? deck, GameManager? gameManager) : base(deck, gameManager)
     {
         name = "CPU";
-        SetPlayerAvatar(GameRandom.GetRandomNumber(0, Constants.MAX_AVATAR_ID));
+        SetPlayerAvatar(GameRandom.Unpredictable(gameManager?.node).Range(0, Constants.MAX_AVATAR_ID));
     }
 
     /// <summary>Takes the panel named "EnemyUI", reset with this seat's automatic move; no idle hint.</summary>
     public override void InitPlayerUI()
     {
-        playerUI = GameEngine.Current?.Find("EnemyUI")?.GetComponent<PlayerUI>();
+        playerUI = FindInScene("EnemyUI")?.GetComponent<PlayerUI>();
         playerUI?.ResetUI(PerformAction);
     }
 }

@@ -31,6 +31,8 @@ public sealed class HumanAutoplay : Component
     /// <summary>Presses the score screen's button once the score is submitted (back to the lobby).</summary>
     public bool returnAfterScore = true;
     public WinGameButton? knockButton;
+    /// <summary>Seeds the strategy's own source (the match seed, set by the scene's builder).</summary>
+    public long seed = 7;
 
     private IRandomSource source = new SplitMixSource(7);
     private Match.Timer? pending;
@@ -43,11 +45,11 @@ public sealed class HumanAutoplay : Component
 
     protected override void Start()
     {
-        gameManager ??= GameManager.instance;
-        start ??= RoundEnd.StartScreen.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
+        start ??= MatchSession.Of(node)?.Start;
         score ??= Engine.FindObjectOfType<RoundEnd.ScoreScreen>(true);
         knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
-        source = new SplitMixSource(unchecked((ulong)(Shell.GameServices.Boot.Seed ?? 7) * 31UL + 17UL));
+        source = new SplitMixSource(unchecked((ulong)seed * 31UL + 17UL));
         dealer = gameManager?.deck ?? Engine.FindObjectOfType<Deck>(true);
         if (dealer != null) dealer.OnCardDealtCB += SeeDeal;
     }
@@ -76,7 +78,7 @@ public sealed class HumanAutoplay : Component
         if (scheduledFor == key && pending != null) return; // acted in this phase; waits for the move to finish
         scheduledFor = key;
         var delay = thinkingSeconds != null ? Math.Max(0f, thinkingSeconds())
-            : fast ? GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
+            : fast ? GameRandom.Unpredictable(node).Range(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY) : 0.6f;
         pending = Schedule(delay, key);
     }
 

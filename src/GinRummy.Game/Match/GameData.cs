@@ -20,20 +20,31 @@ public sealed class GameData
     public bool opponentIsBot { get; set; }
 
     /// <summary>
-    /// The default round data: opponent "bot", the human starts, and a seed drawn in [0, D) with D = year × 10000 +
-    /// month × 100 + day of the local date, from a generator seeded afresh (never from the match's seeded source).
+    /// The default round data: opponent "bot" and the human starts; the controller draws its seed in [0, D) with
+    /// D = year × 10000 + month × 100 + day of the local date, from the match's unpredictable source (never from the
+    /// match's seeded source) before the first deal.
     /// </summary>
     public GameData()
     {
         opponentID = "bot";
         opponentName = "";
         playerStarts = true;
-        gameRandomSeed = GameRandom.GetRandomSeed();
+    }
+
+    /// <summary>True once the round's seed is set (by a constructor with a seed, or <see cref="DrawSeed"/>).</summary>
+    public bool HasSeed { get; private set; }
+
+    /// <summary>Draws the seed of default round data: in [0, year × 10000 + month × 100 + day) of <paramref name="today"/>.</summary>
+    public void DrawSeed(IRandomSource source, DateTime today)
+    {
+        gameRandomSeed = GameRandom.RoundSeed(source, today);
+        HasSeed = true;
     }
 
     public GameData(int gameRandomSeed, string opponentID, string opponentName, int opponentAvatarID, int opponentLevel, bool playerStarts, bool opponentIsBot)
     {
         this.gameRandomSeed = gameRandomSeed;
+        HasSeed = true;
         this.opponentID = opponentID;
         this.opponentName = opponentName;
         this.opponentAvatarID = opponentAvatarID;

@@ -18,7 +18,7 @@ public sealed partial class GameManager
         if (phase == GamePhase.TakeStockPile)
         {
             if (canvassgroupss != null) canvassgroupss.alpha = 1;
-            if (timereffect.instance != null) timereffect.instance.timerIsRunning = true;
+            if (session?.Clock is { } clock) clock.timerIsRunning = true;
         }
         if (playerturn)
         {

@@ -16,7 +16,7 @@ public sealed partial class GameManager
         playerList.Clear();
         currentPlayer = null;
         roundWinner = null;
-        if (RoundEnd.MatchEndScreen.instance is { IsDestroyed: false } matchEnd) matchEnd.TurnOffScreen();
+        if (session?.MatchEnd is { IsDestroyed: false } matchEnd) matchEnd.TurnOffScreen();
         this.gameType = gameType;
         this.bid = bid;
         this.gameData = gameData;
@@ -33,6 +33,7 @@ public sealed partial class GameManager
         if (gamePhase == GamePhase.GameEnded) { Log.Error("Game already ended"); return; }
         InitPhasesQueue();
         gameData ??= new GameData();
+        if (!gameData.HasSeed) gameData.DrawSeed(GameRandom.Unpredictable(node), Engine.Services.Clock.Now);
         gameData.IncreaseSeed();
         deck?.ResetState(gameData.gameRandomSeed);
         ResetResettables();
@@ -87,12 +88,12 @@ public sealed partial class GameManager
 
     private void InitPlayers()
     {
-        var human = new Player(deck);
+        var human = new Player(deck, this);
         human.OnFinishMoveCB += StartNextPhase;
         if (thisPlayerHand != null) thisPlayerHand.playerOfThisHand = human;
         human.myHand = thisPlayerHand;
         human.name = playerManager?.playerName ?? "You";
-        if (Shell.GameServices.Platform is Lobby.ILobbyPlatform lobby)
+        if (session?.Platform is Lobby.ILobbyPlatform lobby)
         {
             // The player's own face and name from the platform's profile.
             human.SetPlayerAvatar(lobby.LobbyPlayer.AvatarIndex);
@@ -119,12 +120,12 @@ public sealed partial class GameManager
     {
         switch (botDifficulty)
         {
-            case 0: SetDifficultyLabel(DifficultyLabel(0)!); return new BotEasy(deck);
-            case 1: SetDifficultyLabel(DifficultyLabel(1)!); return new BotMedium(deck);
-            case 2: SetDifficultyLabel(DifficultyLabel(2)!); return new BotHard(deck);
+            case 0: SetDifficultyLabel(DifficultyLabel(0)!); return new BotEasy(deck, this);
+            case 1: SetDifficultyLabel(DifficultyLabel(1)!); return new BotMedium(deck, this);
+            case 2: SetDifficultyLabel(DifficultyLabel(2)!); return new BotHard(deck, this);
             default:
                 Log.Warning("Invalid botDifficulty value. Defaulting to Medium bot.");
-                return new BotMedium(deck);
+                return new BotMedium(deck, this);
         }
     }
 
@@ -147,7 +148,7 @@ public sealed partial class GameManager
     {
         TakeOrPassGamePhase();
         if (bottombar != null) bottombar.interactable = true;
-        if (timereffect.instance != null) timereffect.instance.isgamedone = false;
+        if (session?.Clock is { } clock) clock.isgamedone = false;
     }
 
     private void TakeOrPassGamePhase()
@@ -200,7 +201,7 @@ public sealed partial class GameManager
     {
         if (currentPlayer is not BotPlayer bot) return;
         botAction = GetCurrentTurnProperAction(bot);
-        var delay = GameRandom.GetRandomNumber(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY);
+        var delay = GameRandom.Unpredictable(node).Range(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY);
         new Timer(delay, DelayedBotAction);
     }
 

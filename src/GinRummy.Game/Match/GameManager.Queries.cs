@@ -26,7 +26,7 @@ public sealed partial class GameManager
     public Player? GetWinnerOfMatch() => roundWinner;
 
     /// <summary>True once the match clock has run out: the table takes no input any more.</summary>
-    public bool InputIsOff => timereffect.instance?.InputIsOff == true || (screencaster != null && !screencaster.blocksRaycasts);
+    public bool InputIsOff => session?.Clock?.InputIsOff == true || (screencaster != null && !screencaster.blocksRaycasts);
 
     /// <summary>In the human's Discard phase, the current seat discards the card; otherwise nothing.</summary>
     public void TryDiscardCard(Card card)

@@ -49,7 +49,7 @@ public sealed partial class GameManager
         OnDeclared?.Invoke(declarer, type);
         if (type == WinType.BigGin) EndThisGame();
         else declarer.DiscardBiggestCard();
-        if (timereffect.instance is { } clock)
+        if (session?.Clock is { } clock)
         {
             clock.timerIsRunning = false;
             clock.isgamedone = true;

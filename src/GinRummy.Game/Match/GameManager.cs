@@ -9,7 +9,7 @@ using GinRummy.Rules;
 namespace GinRummy.Game.Match;
 
 /// <summary>
-/// The match controller of the game scene (one, reachable through <see cref="instance"/>). It seats the human and a
+/// The match controller of the game scene (one, the <see cref="MatchSession.Manager"/> of its match). It seats the human and a
 /// bot for each round, has the seeded stock dealt, runs the turn phases from the queue <see cref="turnPhases"/>,
 /// schedules the bot's moves 0.1 to 0.3 s after each of its phases begins, answers the table's questions about
 /// whether the human may act now, accepts the declarations and closes rounds. The phase machine advances only on
@@ -17,10 +17,8 @@ namespace GinRummy.Game.Match;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager? instance;
-
-    /// <summary>Raised when a round's cards are put away: hands lock, turn timers stop.</summary>
-    public static event Action? OnGameFinishedCB;
+    /// <summary>The match this controller plays (set by the scene's builder); its round-finished event locks hands and stops turn timers.</summary>
+    public MatchSession? session;
 
     public GamePhase gamePhase { get; private set; } = GamePhase.GameEnded;
     public readonly List<Player> playerList = new();
@@ -78,11 +76,8 @@ public sealed partial class GameManager : Component
 
     private Timer? dealTimer;
 
-    protected override void Awake() => instance = this;
-
     protected override void Start()
     {
-        instance = this;
         deck ??= Engine.FindObjectOfType<Deck>();
         discardPile ??= Engine.FindObjectOfType<DiscardPile>();
         playerManager ??= Engine.FindObjectOfType<PlayerManager>();
@@ -100,7 +95,6 @@ public sealed partial class GameManager : Component
     {
         if (deck != null) deck.OnCardDealtCB -= StartGame;
         dealTimer?.Kill();
-        if (instance == this) instance = null;
     }
 
     private void RecordPilePositions()
@@ -131,8 +125,7 @@ public sealed partial class GameManager : Component
 
     private void ReadDifficulty()
     {
-        var match = GameServices.Platform?.CurrentMatch;
-        if (match != null && match.TryGetIntParameter("difficulty", out var difficulty)) botDifficulty = difficulty;
+        if (session?.Difficulty is { } difficulty) botDifficulty = difficulty;
         // The opponent's level shows from the start (behind the rules page too), not only once a round seats it.
         if (DifficultyLabel(botDifficulty) is { } label) SetDifficultyLabel(label);
     }
@@ -143,5 +136,5 @@ public sealed partial class GameManager : Component
         if (!resettables.Contains(resettable)) resettables.Add(resettable);
     }
 
-    private static void RaiseGameFinished() => OnGameFinishedCB?.Invoke();
+    private void RaiseGameFinished() => session?.FinishRound();
 }

@@ -1,40 +1,41 @@
 using GinRummy.Engine;
-using GinRummy.Game.Table;
+using GinRummy.Game.Shell;
 using GinRummy.Rules;
 
 namespace GinRummy.Game.Match;
 
 /// <summary>
-/// The match flow's random sources: the table's (<see cref="Randomizer"/>), plus a switch that makes the
-/// "unpredictable" draws of the match flow (thinking pauses, round seeds) replayable. <see cref="Platform"/> is the
-/// competition platform's per-match seeded source while a match is in progress, otherwise the engine's generator.
+/// The game's one way to random numbers, always through a node, so each engine's scene draws from its own sources:
+/// <see cref="Seeded"/> is the match's per-match seeded source (the same values for every player of the match) and
+/// <see cref="Unpredictable"/> the match's own unpredictable source (seeded once when the match session is made);
+/// outside a match both are the node's engine's generator. Nothing here reseeds anything.
 /// </summary>
 public static class GameRandom
 {
-    /// <summary>The match's seeded source, or the engine's generator outside a match. Never null.</summary>
-    public static IRandomSource Platform => Randomizer.PlatformSource;
+    /// <summary>The seeded source of the match played in <paramref name="node"/>'s scene; the engine's generator outside a match.</summary>
+    public static IRandomSource Seeded(Node? node) =>
+        MatchSession.Of(node)?.Seeded ?? EngineSource(node);
 
-    /// <summary>
-    /// When set, the "unpredictable" draws come from this source instead, so a tool (the simulator) or a test can
-    /// replay a whole match frame for frame. Never set in play.
-    /// </summary>
-    public static IRandomSource? ReplayableOverride { get; set; }
+    /// <summary>The unpredictable source of the match played in <paramref name="node"/>'s scene; the engine's generator outside a match.</summary>
+    public static IRandomSource Unpredictable(Node? node) =>
+        MatchSession.Of(node)?.Unpredictable ?? EngineSource(node);
 
-    /// <summary>An unpredictable float in [min, max).</summary>
-    public static float GetRandomNumber(float min, float max) =>
-        ReplayableOverride is { } replay ? replay.NextFloat(min, max) : Randomizer.GetRandomNumber(min, max);
+    /// <summary>A float in [min, max) from <paramref name="source"/>.</summary>
+    public static float Range(this IRandomSource source, float min, float max) => source.NextFloat(min, max);
 
-    /// <summary>An unpredictable integer in [min, max) (min when max ≤ min).</summary>
-    public static int GetRandomNumber(int min, int max)
+    /// <summary>An integer in [min, max) from <paramref name="source"/> (min when max ≤ min).</summary>
+    public static int Range(this IRandomSource source, int min, int max) => max <= min ? min : source.NextInt(min, max);
+
+    /// <summary>A round's first seed: an integer in [0, year × 10000 + month × 100 + day) of <paramref name="today"/>.</summary>
+    public static int RoundSeed(IRandomSource source, DateTime today) =>
+        source.Range(0, today.Year * 10000 + today.Month * 100 + today.Day);
+
+    private static IRandomSource EngineSource(Node? node) =>
+        node != null ? new EngineValueSource(node.Engine.Services.Random) : new SplitMixSource((ulong)Environment.TickCount64);
+
+    /// <summary>The engine's generator as a source of values in [0, 1).</summary>
+    private sealed class EngineValueSource(EngineRandom random) : IRandomSource
     {
-        if (ReplayableOverride is { } replay) return max <= min ? min : replay.NextInt(min, max);
-        return Randomizer.GetRandomNumber(min, max);
-    }
-
-    /// <summary>A round's first seed: an unpredictable integer in [0, year × 10000 + month × 100 + day) of the local date.</summary>
-    public static int GetRandomSeed()
-    {
-        var now = GameEngine.Current?.Services.Clock.Now ?? DateTime.Now;
-        return GetRandomNumber(0, now.Year * 10000 + now.Month * 100 + now.Day);
+        public double NextValue() => Math.Min(random.value, 0.99999994f);
     }
 }

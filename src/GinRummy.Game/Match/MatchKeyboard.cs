@@ -31,7 +31,7 @@ public sealed class MatchKeyboard : Component
 
     protected override void Start()
     {
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         knockButton ??= Engine.FindObjectOfType<WinGameButton>(true);
         cursor?.SetActive(false);
     }
@@ -86,7 +86,7 @@ public sealed class MatchKeyboard : Component
     private void TogglePause()
     {
         if (Paused) { settings!.closesettings(); return; }
-        if (timereffect.instance is { isgamedone: false } clock) clock.pause();
+        if (MatchSession.Of(node)?.Clock is { isgamedone: false } clock) clock.pause();
         else settings?.ShowSettings();
     }
 }

@@ -40,6 +40,12 @@ public sealed class MatchSession
     /// <summary>The platform's "difficulty" parameter, or null when the match gives none.</summary>
     public int? Difficulty { get; }
 
+    /// <summary>Where the match clock's reminders are scheduled and cancelled; none for a match nobody watches.</summary>
+    public INotificationService? Notifications { get; set; }
+
+    /// <summary>The statistics this match counts into (the player's in the running game, its own in a headless match).</summary>
+    public PlayerStats Stats { get; set; } = new();
+
     /// <summary>The store the match's statistics and best scores are written to (the scene's engine's).</summary>
     public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 

@@ -44,19 +44,25 @@ public class Player
     public Card? zoomedCard;
     public bool isbotindeed;
 
-    public Player(Deck? deck)
+    /// <summary>A seat of <paramref name="gameManager"/>'s round, drawing from <paramref name="deck"/>.</summary>
+    public Player(Deck? deck, GameManager? gameManager)
     {
         this.deck = deck;
-        var engine = GameEngine.Current;
-        discardPile = engine?.FindObjectOfType<DiscardPile>(true);
-        gameManager = GameManager.instance;
+        this.gameManager = gameManager;
+        discardPile = gameManager?.discardPile ?? deck?.discardPile;
         InitPlayerUI();
     }
+
+    /// <summary>The match's seeded source (the seats' list draws and coin flips).</summary>
+    protected IRandomSource SeededRandom => GameRandom.Seeded(gameManager?.node ?? deck?.node);
+
+    /// <summary>The scene's object of this name (the seat panels), or none.</summary>
+    protected Node? FindInScene(string name) => (gameManager?.Engine ?? deck?.Engine)?.Find(name);
 
     /// <summary>Takes the panel named "PlayerUI" and resets it; the idle hint is the turn timer's ending action.</summary>
     public virtual void InitPlayerUI()
     {
-        playerUI = GameEngine.Current?.Find("PlayerUI")?.GetComponent<PlayerUI>();
+        playerUI = FindInScene("PlayerUI")?.GetComponent<PlayerUI>();
         playerUI?.ResetUI(PerformAction);
         playerUI?.RegisterTimerIsEndingAction(gameManager != null ? gameManager.ShakeValidDeck : null);
     }
@@ -146,7 +152,7 @@ public class Player
         if (myHand == null) return null;
         var hand = myHand.GetCardsFromZone();
         var loose = myHand.GetNotSequencedCards();
-        var chosen = BotCardChoice.GetRandomNotSequencedCard(TableCards.Values(hand), TableCards.ValueList(loose), TakenFromDiscard(), GameRandom.Platform);
+        var chosen = BotCardChoice.GetRandomNotSequencedCard(TableCards.Values(hand), TableCards.ValueList(loose), TakenFromDiscard(), SeededRandom);
         return chosen is { } value ? TableCards.Find(hand, value) : null;
     }
 
@@ -162,12 +168,12 @@ public class Player
     /// <summary>The base up-card decision: a draw in [0, 2) below 1 passes, otherwise takes the up-card.</summary>
     public virtual void PassOrTake()
     {
-        if (BotCardChoice.BasePassOrTakeTakes(GameRandom.Platform)) TakeDiscardPile();
+        if (BotCardChoice.BasePassOrTakeTakes(SeededRandom)) TakeDiscardPile();
         else gameManager?.OnPass();
     }
 
     /// <summary>The base pile choice: a draw in [0, 2) below 1 is the stock, otherwise the discard pile.</summary>
-    public virtual ITakeCard? GetPile() => BotCardChoice.BaseGetPileIsStock(GameRandom.Platform) ? deck : discardPile;
+    public virtual ITakeCard? GetPile() => BotCardChoice.BaseGetPileIsStock(SeededRandom) ? deck : discardPile;
 
     // --- Moves ---
 

@@ -5,21 +5,13 @@ namespace GinRummy.Game.Match;
 /// <summary>Holds the human seat's display name (designer-set; nothing in the game changes it).</summary>
 public sealed class PlayerManager : Component
 {
-    public static PlayerManager? instance;
     /// <summary>Raised with the new name when <see cref="playerName"/> is set through <see cref="SetPlayerName"/>.</summary>
-    public static event Action<string>? OnNicknameChanged;
+    public event Action<string>? OnNicknameChanged;
 
     public string playerName = "You";
     public GameManager? gameManager;
 
-    protected override void Awake() => instance = this;
-
-    protected override void Start() => gameManager = GameManager.instance;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => gameManager = MatchSession.Of(node)?.Manager;
 
     public void SetPlayerName(string name)
     {

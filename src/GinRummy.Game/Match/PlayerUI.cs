@@ -48,7 +48,7 @@ public sealed class PlayerUI : Component
     /// </summary>
     public void RefreshScoreText()
     {
-        var bid = GameManager.instance?.bid;
+        var bid = MatchSession.Of(node)?.Manager?.bid;
         if (bid == null) return;
         if (pointsSlider != null)
         {

@@ -31,10 +31,16 @@ public sealed class TurnTimer : Component
         sliderFill ??= node.FindChild("Fill Area/Fill")?.GetComponent<Image>();
         if (sliderFill != null) fillColor = sliderFill.color;
         canvasGroup.alpha = 0;
-        GameManager.OnGameFinishedCB += StopTimer;
+        session = MatchSession.Of(node);
+        if (session != null) session.RoundFinished += StopTimer;
     }
 
-    protected override void OnDestroy() => GameManager.OnGameFinishedCB -= StopTimer;
+    private MatchSession? session;
+
+    protected override void OnDestroy()
+    {
+        if (session != null) session.RoundFinished -= StopTimer;
+    }
 
     /// <summary>Arms the timer for a new turn: full time, running, faded out over 0.25 s.</summary>
     public void StartTimer()

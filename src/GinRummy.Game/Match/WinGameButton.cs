@@ -38,7 +38,7 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
 
     private void Wire()
     {
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         gameBtn ??= GetComponent<Button>();
         GameBtnImage ??= GetComponent<Image>();
         gameBtnTxt ??= GetComponentInChildren<Text>(true);
@@ -51,7 +51,7 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
     public void SetWinType(WinType winType, int knockScore)
     {
         this.winType = winType;
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         if (gameManager != null) gameManager.Discardinstruction = winType + " or Discard";
         switch (winType)
         {
@@ -88,7 +88,7 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
         else
         {
             node.SetActive(false);
-            gameManager ??= GameManager.instance;
+            gameManager ??= MatchSession.Of(node)?.Manager;
             if (gameManager != null) gameManager.Discardinstruction = "Discard Card";
             knockButtonTweener?.Kill();
             knockButtonTweener = null;
@@ -103,9 +103,9 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
         ShowKnockBtn(false);
     }
 
-    public void FinishGameByKnock() => (gameManager ?? GameManager.instance)?.OnKnock();
-    public void FinishGameByGin() => (gameManager ?? GameManager.instance)?.OnGin();
-    public void FinishGameByBigGin() => (gameManager ?? GameManager.instance)?.OnBigGin();
+    public void FinishGameByKnock() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnKnock();
+    public void FinishGameByGin() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnGin();
+    public void FinishGameByBigGin() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnBigGin();
 
     public void SetDesc(string desc)
     {

@@ -14,12 +14,10 @@ namespace GinRummy.Game.Match;
 /// down on screen one number a second, and at zero stops, shows "Time's up", turns the table's input off and then
 /// hands over to <see cref="startscreener"/>. Losing focus in play sends the two match reminders and pauses; gaining
 /// focus (or losing it when the match is not in play) cancels the pending match reminders. The once-flags and colours
-/// are never reset: a clock object serves one match. The first clock of a scene to start becomes <see cref="instance"/>.
+/// are never reset: a clock object serves one match. The scene's match clock is its session's <see cref="MatchSession.Clock"/>.
 /// </summary>
 public sealed partial class timereffect : Component, IApplicationFocusHandler
 {
-    public static timereffect? instance;
-
     /// <summary>Seconds left in the match; the scene's starting value (120 when it sets none).</summary>
     public float timeRemaining = 120f;
     public bool timerIsRunning;
@@ -56,16 +54,9 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
 
     protected override void Start()
     {
-        // The first clock of the scene takes the instance; one left behind by another engine's scene does not count.
-        if (instance == null || instance.IsDestroyed || instance.Engine != Engine || instance.node.Scene != node.Scene) instance = this;
         if (threemin != null) threemin.node.localScale = Vector3.Zero;
         if (timerimage != null) timerimage.node.localScale = Vector3.Zero;
-        Notify.MatchReminders.RegisterChannels(GameServices.Notifications);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
+        Notify.MatchReminders.RegisterChannels(MatchSession.Of(node)?.Notifications);
     }
 
     protected override void Update()
@@ -140,7 +131,7 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     public void pauseforfinish() => timerIsRunning = false;
 
     /// <summary>Cancels the pending match reminders (the tips and reward reminders stay).</summary>
-    public void removenotif() => Notify.MatchReminders.Cancel(GameServices.Notifications);
+    public void removenotif() => Notify.MatchReminders.Cancel(MatchSession.Of(node)?.Notifications);
 
     public void OnApplicationFocus(bool hasFocus)
     {
@@ -154,5 +145,5 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     }
 
     private void SendMatchReminders() =>
-        Notify.MatchReminders.Send(GameServices.Notifications, Engine.Services.Clock.UtcNow, Engine.Services.Random);
+        Notify.MatchReminders.Send(MatchSession.Of(node)?.Notifications, Engine.Services.Clock.UtcNow, Engine.Services.Random);
 }

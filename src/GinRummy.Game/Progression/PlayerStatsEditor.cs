@@ -4,23 +4,26 @@ namespace GinRummy.Game.Progression;
 
 /// <summary>
 /// The statistics loader of the game scene: when its scene starts it resets the last match's result
-/// (<see cref="PlayerStats.Won"/>, <see cref="PlayerStats.TotalScore"/>) and loads the five stored counters.
-/// <see cref="PlayerStats.TimeSpent"/> keeps the last match's value.
+/// (<see cref="PlayerStats.Won"/>, <see cref="PlayerStats.TotalScore"/>) and loads the five stored counters into the
+/// statistics of its scene's match. <see cref="PlayerStats.TimeSpent"/> keeps the last match's value.
 /// </summary>
 public sealed class PlayerStatsEditor : Component
 {
-    protected override void Start() => Load(Engine.Services.Store);
+    protected override void Start() => Load(Engine.Services.Store, Match.MatchSession.Of(node)?.Stats ?? Shell.GameServices.Stats);
 
-    /// <summary>Loads the stored counters and clears the last match's result (the loading steps of the statistics).</summary>
-    public static void Load(IKeyValueStore store)
+    /// <summary>Loads the stored counters into the process's statistics and clears the last match's result.</summary>
+    public static void Load(IKeyValueStore store) => Load(store, Shell.GameServices.Stats);
+
+    /// <summary>Loads the stored counters into <paramref name="stats"/> and clears its last match's result.</summary>
+    public static void Load(IKeyValueStore store, PlayerStats stats)
     {
-        PlayerStats.Won = false;
-        PlayerStats.GamesWon = store.GetInt("GamesWon", 0);
-        PlayerStats.LifetimeScore = store.GetInt("LifetimeScore", 0);
-        PlayerStats.Gin = store.GetInt("Gin", 0);
-        PlayerStats.Biggin = store.GetInt("Biggin", 0);
-        PlayerStats.Undercut = store.GetInt("Undercut", 0);
-        PlayerStats.TotalScore = 0;
+        stats.Won = false;
+        stats.GamesWon = store.GetInt("GamesWon", 0);
+        stats.LifetimeScore = store.GetInt("LifetimeScore", 0);
+        stats.Gin = store.GetInt("Gin", 0);
+        stats.Biggin = store.GetInt("Biggin", 0);
+        stats.Undercut = store.GetInt("Undercut", 0);
+        stats.TotalScore = 0;
     }
 
     /// <summary>
@@ -29,8 +32,9 @@ public sealed class PlayerStatsEditor : Component
     /// </summary>
     public static void LoadAtBoot(IKeyValueStore store)
     {
-        Load(store);
-        Log.Info($"Statistics loaded: GamesWon {PlayerStats.GamesWon}, LifetimeScore {PlayerStats.LifetimeScore}, " +
-                 $"Gin {PlayerStats.Gin}, Biggin {PlayerStats.Biggin}, Undercut {PlayerStats.Undercut}.");
+        var stats = Shell.GameServices.Stats;
+        Load(store, stats);
+        Log.Info($"Statistics loaded: GamesWon {stats.GamesWon}, LifetimeScore {stats.LifetimeScore}, " +
+                 $"Gin {stats.Gin}, Biggin {stats.Biggin}, Undercut {stats.Undercut}.");
     }
 }

@@ -14,6 +14,8 @@ namespace GinRummy.Game.RoundEnd;
 /// </summary>
 public sealed class DeclarationPresenter : Component
 {
+    private Progression.PlayerStats Stats => MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+
     public const string GinKey = "Gin", BigGinKey = "Biggin";
 
     public GameManager? gameManager;
@@ -24,9 +26,9 @@ public sealed class DeclarationPresenter : Component
 
     protected override void Start()
     {
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         winanim ??= Engine.FindObjectOfType<WinnerAnimation>(includeInactive: true);
-        animations ??= WinAnimations.instance;
+        animations ??= MatchSession.Of(node)?.WinAnimations;
         if (gameManager == null) return;
         subscribed = gameManager;
         gameManager.OnDeclared += Present;
@@ -53,14 +55,14 @@ public sealed class DeclarationPresenter : Component
             case WinType.Gin:
                 sound?.PlayGinSound();
                 RoundEndFx.Haptic(this, haptic);
-                Count(GinKey, ++PlayerStats.Gin);
+                Count(GinKey, ++Stats.Gin);
                 if (animations != null) animations.PlayGin();
                 else Log.Error("The skeletal graphic of the gin animation is not assigned.");
                 break;
             case WinType.BigGin:
                 sound?.PlayBigGinSound();
                 RoundEndFx.Haptic(this, haptic);
-                Count(BigGinKey, ++PlayerStats.Biggin);
+                Count(BigGinKey, ++Stats.Biggin);
                 if (animations != null) animations.PlayBigGin();
                 else Log.Error("The skeletal graphic of the big gin animation is not assigned.");
                 break;

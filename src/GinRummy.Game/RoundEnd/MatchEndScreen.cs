@@ -3,16 +3,17 @@ using GinRummy.Engine.UI;
 using GinRummy.Game.Shell;
 using GinRummy.Game.Util;
 
+using GinRummy.Game.Match;
+
 namespace GinRummy.Game.RoundEnd;
 
 /// <summary>
 /// The hand-over between rounds. <see cref="OnClick"/> hides it, moves the hand areas back and asks the start screen
 /// for the next round (or the match result after the third); the round-end sequence calls it after every round, so in
-/// play the screen itself is never seen. <see cref="instance"/> is the latest created.
+/// play the screen itself is never seen.
 /// </summary>
 public sealed class MatchEndScreen : IHUD
 {
-    public static MatchEndScreen? instance;
 
     public Text? winnerName;
     public Text? descText;
@@ -25,7 +26,6 @@ public sealed class MatchEndScreen : IHUD
     protected override void Init()
     {
         base.Init();
-        instance = this;
         winnerName ??= node.FindChild("WinnerNameTxt")?.GetComponent<Text>();
         descText ??= node.FindChild("descTxt")?.GetComponent<Text>();
         rematchButton ??= node.FindChild("ReamatchBtn")?.GetComponent<Button>();
@@ -36,17 +36,12 @@ public sealed class MatchEndScreen : IHUD
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>Hides the screen, moves the hands back and goes on with the start screen.</summary>
     public void OnClick()
     {
         TurnOffScreen();
         ActionsManager.RunAction(resetHands);
-        StartScreen.instance?.OnStart();
+        MatchSession.Of(node)?.Start?.OnStart();
     }
 
     /// <summary>Shows the winner's name and the description; <paramref name="isThisPlayerWon"/> is not used.</summary>

@@ -6,10 +6,14 @@ using GinRummy.Game.Shell;
 using GinRummy.Game.Table;
 using GinRummy.Rules;
 
+using GinRummy.Game.Match;
+
 namespace GinRummy.Game.RoundEnd;
 
 public sealed partial class RoundEndScreen
 {
+    private Progression.PlayerStats Stats => MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+
     public const string UndercutKey = "Undercut";
 
     /// <summary>
@@ -30,8 +34,8 @@ public sealed partial class RoundEndScreen
         winner!.player?.AddScore(totalScore);
         Log.Info($"Round scored: {(winner.player?.isbotindeed == true ? "CPU" : "player")} wins {totalScore} ({score.Result}; deadwood {w} against {l})");
         var humanDeclared = gameManager?.roundWinner is { isbotindeed: false };
-        var result = new Match.RoundResult(StartScreen.instance?.Rounds ?? Results.Count + 1, humanDeclared,
-            gameManager?.winType ?? WinType.Knock, score, winner.player is { isbotindeed: false }, Match.timereffect.instance?.timeRemaining ?? 0f);
+        var result = new Match.RoundResult(MatchSession.Of(node)?.Start?.Rounds ?? Results.Count + 1, humanDeclared,
+            gameManager?.winType ?? WinType.Knock, score, winner.player is { isbotindeed: false }, MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
         Results.Add(result);
         OnRoundScored?.Invoke(result);
     }
@@ -44,9 +48,9 @@ public sealed partial class RoundEndScreen
         (winner, loser) = (loser, winner);
         if (winner.player is { isbotindeed: false })
         {
-            PlayerStats.Undercut++;
+            Stats.Undercut++;
             var store = Engine.Services.Store;
-            store.SetInt(UndercutKey, PlayerStats.Undercut);
+            store.SetInt(UndercutKey, Stats.Undercut);
             store.Save();
         }
     }

@@ -14,11 +14,9 @@ namespace GinRummy.Game.RoundEnd;
 /// points (knock, undercut, gin, big gin) added to the winner's panel and carried to its score label, the banners,
 /// then the hand-over to the next round. The two score labels carry the seats' match points for the whole match and
 /// are never reset; the start screen reads them. One routine runs the steps in a fixed order with fixed waits.
-/// <see cref="instance"/> is the latest created.
 /// </summary>
 public sealed partial class RoundEndScreen : IHUD
 {
-    public static RoundEndScreen? instance;
 
     /// <summary>Area 0 shows the human's hand, area 1 the bot's.</summary>
     public PlayerCardsArea[] playerCardsAreas = { new(), new() };
@@ -46,15 +44,9 @@ public sealed partial class RoundEndScreen : IHUD
     protected override void Init()
     {
         base.Init();
-        instance = this;
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         meetingPoint ??= node.GetComponentInChildren<PointsMeetTransformPoint>(includeInactive: true);
         if (meetingPoint != null) meetingPoint.transfer = TransferPoints;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Shows the screen and starts the end sequence with the two hands, the human's first.</summary>
@@ -68,7 +60,7 @@ public sealed partial class RoundEndScreen : IHUD
             Log.Error("The round-end screen needs both hands.");
             return;
         }
-        gameManager ??= GameManager.instance;
+        gameManager ??= MatchSession.Of(node)?.Manager;
         TurnOnScreen();
         StopAllCoroutines();
         IsRunning = true;
@@ -121,7 +113,7 @@ public sealed partial class RoundEndScreen : IHUD
     /// <summary>The bot-wins or the player-wins panel (which counts the round as won) with the start screen's round number.</summary>
     public void ShowRoundWinner()
     {
-        var round = StartScreen.instance?.Rounds ?? 0;
+        var round = MatchSession.Of(node)?.Start?.Rounds ?? 0;
         if (IsBot(winner?.player)) winanim?.CPUwinFunction(round);
         else winanim?.PlayerWinsFunction(round);
     }
@@ -166,13 +158,13 @@ public sealed partial class RoundEndScreen : IHUD
         if (CheckIfMatchIsOver(seat))
         {
             gameManager?.CloseThisGame();
-            var matchEnd = MatchEndScreen.instance;
+            var matchEnd = MatchSession.Of(node)?.MatchEnd;
             if (matchEnd != null)
             {
                 matchEnd.OnClick();
                 matchEnd.SetWinnerName(seat?.name ?? "", !IsBot(seat), "The winner is:");
             }
-            else StartScreen.instance?.OnStart();
+            else MatchSession.Of(node)?.Start?.OnStart();
         }
         else gameManager?.StartNewMatch();
     }

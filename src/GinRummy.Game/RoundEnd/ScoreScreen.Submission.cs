@@ -1,5 +1,6 @@
 using System.Globalization;
 using GinRummy.Engine;
+using GinRummy.Game.Match;
 using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.RoundEnd;
@@ -25,7 +26,7 @@ public sealed partial class ScoreScreen
     private void SendScore()
     {
         if (IsDestroyed || Submitted) return;
-        var platform = GameServices.Platform;
+        var platform = MatchSession.Of(node)?.Platform ?? GameServices.Platform;
         var attempt = ++SubmissionAttempts;
         var text = FinalScore.ToString(CultureInfo.InvariantCulture);
         if (platform == null)
@@ -65,7 +66,7 @@ public sealed partial class ScoreScreen
     {
         if (!Submitted) return;
         bgmusic?.Stop();
-        var platform = GameServices.Platform;
+        var platform = MatchSession.Of(node)?.Platform ?? GameServices.Platform;
         if (platform == null)
         {
             Log.Error("There is no competition platform to return to.");

@@ -19,6 +19,8 @@ namespace GinRummy.Game.RoundEnd;
 /// </summary>
 public sealed partial class ScoreScreen : Component
 {
+    private Progression.PlayerStats Stats => MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+
     public const string BestTodayKey = "BestScoreToday", BestAllTimeKey = "BestScoreAllTime", LastSavedDateKey = "LastSavedDate";
     public const string LifetimeScoreKey = "LifetimeScore", ChestFinishedKey = "ChestFinished";
     public const string MissionsKey = "missionsenabled", AchievementsKey = "achivementsenabled";
@@ -143,10 +145,10 @@ public sealed partial class ScoreScreen : Component
 
         FinalScore = TimesScore + BaseScore + RoundsScore;
         currentScore = FinalScore;
-        PlayerStats.TotalScore = FinalScore;
-        PlayerStats.LifetimeScore += FinalScore;
+        Stats.TotalScore = FinalScore;
+        Stats.LifetimeScore += FinalScore;
         var store = Engine.Services.Store;
-        store.SetInt(LifetimeScoreKey, PlayerStats.LifetimeScore);
+        store.SetInt(LifetimeScoreKey, Stats.LifetimeScore);
         store.Save();
         Log.Info($"Final score: {BaseScore} + {RoundsScore} + {TimesScore} = {FinalScore}");
         StartSubmission();
@@ -161,7 +163,7 @@ public sealed partial class ScoreScreen : Component
             var music = bgmusic;
             Tweens.To(() => music.volume, v => music.volume = v, music.volume / 15f, 0.4f).SetEase(Ease.InQuad).SetTarget(music);
         }
-        if (timereffect.instance != null) timereffect.instance.isgamedone = true;
-        Notify.MatchReminders.Cancel(GameServices.Notifications);
+        if (MatchSession.Of(node)?.Clock is { } clock) clock.isgamedone = true;
+        Notify.MatchReminders.Cancel(MatchSession.Of(node)?.Notifications);
     }
 }

@@ -16,15 +16,14 @@ namespace GinRummy.Game.RoundEnd;
 /// <see cref="EndGame"/> (time-up), it computes the result once: the match points read from the round-end screen's two
 /// score labels, the rounds won and the clock's seconds left, with the statistics of a won match (a tie counts as
 /// won), and hands it to the score screen. After the result nothing starts another round.
-/// <see cref="instance"/> is the latest created.
 /// </summary>
 public sealed partial class StartScreen : IHUD
 {
+    private Progression.PlayerStats Stats => MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+
     public const int RoundsPerMatch = 3;
     public const string FirstLaunchKey = "FirstLaunch";
     public const string GamesWonKey = "GamesWon";
-
-    public static StartScreen? instance;
 
     public Button? startBtn;
     /// <summary>Rounds started in this match (0 to 3).</summary>
@@ -56,7 +55,6 @@ public sealed partial class StartScreen : IHUD
     protected override void Init()
     {
         base.Init();
-        instance = this;
         startBtn ??= node.GetComponentInChildren<Button>(includeInactive: true);
         if (!bound && startBtn != null)
         {
@@ -67,15 +65,10 @@ public sealed partial class StartScreen : IHUD
         Tweens.Delay(0f, FirstStep).SetTarget(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     private void FirstStep()
     {
         if (IsDestroyed) return;
-        if (timereffect.instance is { } clock && clock.startscreener == null) clock.startscreener = EndGame;
+        if (MatchSession.Of(node)?.Clock is { } clock && clock.startscreener == null) clock.startscreener = EndGame;
         var store = Engine.Services.Store;
         if (store.HasKey(FirstLaunchKey))
         {
@@ -126,7 +119,7 @@ public sealed partial class StartScreen : IHUD
     public void EndGame()
     {
         ComputeMatchResult();
-        if (timereffect.instance is { } clock)
+        if (MatchSession.Of(node)?.Clock is { } clock)
         {
             clock.timerIsRunning = false;
             clock.isgamedone = true;
@@ -143,15 +136,15 @@ public sealed partial class StartScreen : IHUD
         TurnOffScreen();
         playerscore = ReadPoints(playerscoreText, playerscore);
         Aiscore = ReadPoints(AiscoreText, Aiscore);
-        var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? timereffect.instance?.timeRemaining ?? 0f);
+        var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
         var result = FinalScoreFormula.Compute(playerscore, Aiscore, RoundsWon, seconds);
         if (result.Won)
         {
-            PlayerStats.Won = true;
-            PlayerStats.GamesWon++;
-            Engine.Services.Store.SetInt(GamesWonKey, PlayerStats.GamesWon);
+            Stats.Won = true;
+            Stats.GamesWon++;
+            Engine.Services.Store.SetInt(GamesWonKey, Stats.GamesWon);
         }
-        PlayerStats.TimeSpent = seconds;
+        Stats.TimeSpent = seconds;
         Log.Info($"Match result: {playerscore} to {Aiscore}, {RoundsWon} round(s) won, {seconds.ToString("0.###", CultureInfo.InvariantCulture)} s left");
         if (scorescccre == null)
         {

@@ -8,26 +8,17 @@ namespace GinRummy.Game.RoundEnd;
 /// The gin and big-gin animations of the human's declarations: a black backdrop fades in over 0.5 s while the
 /// graphic plays its animation "loop" once on track 0 at <see cref="winanimationSpeed"/>; when it completes both
 /// graphics hide, the backdrop fades out over 0.5 s and hides, and the completion action runs. A graphic that is not
-/// set logs an error and nothing is shown. <see cref="instance"/> is the latest created.
+/// set logs an error and nothing is shown.
 /// </summary>
 public sealed class WinAnimations : Component
 {
     public const string AnimationName = "loop";
-
-    public static WinAnimations? instance;
 
     public NamedAnimationPlayer? ginAnimation;
     public NamedAnimationPlayer? bigGinAnimation;
     public CanvasGroup? blackBackdrop;
     /// <summary>Time scale of both animations.</summary>
     public float winanimationSpeed = 1f;
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>Plays the gin animation.</summary>
     public void PlayGin(Action? completed = null) => Play(ginAnimation, "gin", completed);

@@ -4,6 +4,8 @@ using GinRummy.Engine;
 using GinRummy.Engine.UI;
 using GinRummy.Game.Shell;
 
+using GinRummy.Game.Match;
+
 namespace GinRummy.Game.RoundEnd;
 
 public sealed partial class WinnerAnimation
@@ -17,7 +19,7 @@ public sealed partial class WinnerAnimation
     /// </summary>
     public void PlayerWinsFunction(int rounds)
     {
-        if (StartScreen.instance != null) StartScreen.instance.RoundsWon++;
+        if (MatchSession.Of(node)?.Start is { } start) start.RoundsWon++;
         RunPanel(Playerwins, PlayerwinsCrown, PlayerwinsText, playerTextHome, rounds, "You Win", PlayerPanelStay);
     }
 

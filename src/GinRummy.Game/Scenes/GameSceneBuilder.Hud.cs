@@ -120,7 +120,7 @@ public static partial class GameSceneBuilder
         Ui.Label(bar.node, "SortCaption", "SORT", 26, Theme.TextLight, -40, 136, 200, 34, TextAnchor.MiddleCenter, true, Ui.BottomRight).node.pivot = Ui.BottomRight;
         var pause = ShellUi.IconButton(hud, "PauseBtn", "Icons/pause", -150, -30, 96, PanelColor, Ui.TopRight);
         pause.node.pivot = Ui.TopRight;
-        pause.onClick.AddListener(() => timereffect.instance?.pause());
+        pause.onClick.AddListener(() => MatchSession.Of(pause.node)?.Clock?.pause());
         var leave = ShellUi.IconButton(hud, "LeaveBtn", "Icons/home", -30, -30, 96, PanelColor, Ui.TopRight);
         leave.node.pivot = Ui.TopRight;
         leave.onClick.AddListener(() => gm.OnLeaveGame());

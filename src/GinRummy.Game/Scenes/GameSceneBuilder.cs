@@ -28,13 +28,19 @@ public static partial class GameSceneBuilder
         GameBoot.ExtraScenes.Add(Definition);
     }
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene for the match of the running game (<see cref="GameSceneOptions.FromHost"/>).</summary>
+    public static void Build(Scene scene) => Build(scene, GameSceneOptions.FromHost());
+
+    /// <summary>Builds the scene for the match of <paramref name="options"/>: its session, table, panels and screens.</summary>
+    public static void Build(Scene scene, GameSceneOptions options)
     {
-        var engine = GameEngine.Current!;
-        EnsureDirectMatch();
         var canvas = scene.Canvas;
+        var engine = canvas.Engine;
         var services = SceneServices.For(scene);
-        var session = new MatchSession(GameServices.Platform!, UnpredictableSeed()) { Store = engine.Services.Store };
+        var session = new MatchSession(options.Platform, options.UnpredictableSeed ?? UnpredictableSeed())
+        {
+            Store = engine.Services.Store, Notifications = options.Notifications, Stats = options.Stats ?? new PlayerStats(),
+        };
         services.Match = session;
         var background = Ui.Backdrop(canvas, "Background", Color.white, CardAssets.BackgroundPath(0));
         Ui.Backdrop(canvas, "Vignette", new Color(0, 0, 0, 0.18f));
@@ -47,6 +53,8 @@ public static partial class GameSceneBuilder
         gm.backgroundImage = background;
         gm.screencaster = screencaster;
         session.Manager = gm;
+        gm.session = session;
+        services.Table = new GameManagerTableController(gm);
         session.Players = new Node("PlayerManager", canvas).AddComponent<PlayerManager>();
         new Node("PlayerStats", canvas).AddComponent<PlayerStatsEditor>();
 
@@ -77,22 +85,14 @@ public static partial class GameSceneBuilder
         leaving.Init(session.Platform, parts.RoundEnd, parts.Start, parts.Score, services.Decision, clock);
         parts.Start.settings?.SetLeaveMatch(leaving.AskLeaveMatch);
         new Node("TableLook", canvas).AddComponent<TableLook>().Init(gm.thisPlayerHand!.node, HandWidth, parts.Start.settings);
-        if (GameServices.Boot.Autoplay)
+        if (options.Autoplay)
         {
             var autoplay = new Node("Autoplay", canvas).AddComponent<HumanAutoplay>();
+            autoplay.seed = options.Seed;
             autoplay.gameManager = gm;
             autoplay.start = parts.Start;
             autoplay.score = parts.Score;
         }
-        _ = engine;
-    }
-
-    /// <summary>A direct start (--scene Game) has no platform match yet: start the plain one with the boot's seed and difficulty.</summary>
-    private static void EnsureDirectMatch()
-    {
-        if (GameServices.Platform is { HasCurrentMatch: true }) return;
-        var boot = GameServices.Boot;
-        GameServices.Platform = new PlainMatchPlatform(boot.Seed ?? Environment.TickCount, boot.Difficulty ?? 1);
     }
 
     /// <summary>The seed of the match's unpredictable source, fresh for every match.</summary>

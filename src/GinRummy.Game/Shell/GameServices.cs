@@ -11,4 +11,6 @@ public static class GameServices
     public static IHaptics? Haptics { get; set; }
     public static IShareSheet? Share { get; set; }
     public static BootOptions Boot { get; set; } = new();
+    /// <summary>The player's statistics for the whole process (loaded at boot); a headless match keeps its own.</summary>
+    public static Progression.PlayerStats Stats { get; set; } = new();
 }

@@ -33,6 +33,9 @@ public sealed class SceneServices
     /// <summary>The root of the scene's screens and windows.</summary>
     public UIManager? UI { get; set; }
 
+    /// <summary>The controller the scene's table asks whether a move is allowed (the match, or the table test's driver).</summary>
+    public Table.ITableController? Table { get; set; }
+
     /// <summary>The match played in this scene (the game scene only).</summary>
     public MatchSession? Match { get; set; }
 

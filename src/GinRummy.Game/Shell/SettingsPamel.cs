@@ -116,7 +116,7 @@ public sealed partial class SettingsPamel : Component
     /// <summary>Sets the sliders to the volumes in effect: the platform's, or the saved ones without a platform.</summary>
     private void ReadVolumes()
     {
-        var platform = GameServices.Platform;
+        var platform = MatchSession.Of(node)?.Platform ?? GameServices.Platform;
         var store = Engine.Services.Store;
         musicvolume?.SetValueWithoutNotify(platform?.MusicVolume ?? store.GetFloat(audiomanager.MusicVolumeKey, 1f));
         sfxvolume?.SetValueWithoutNotify(platform?.SoundEffectsVolume ?? store.GetFloat(audiomanager.SfxVolumeKey, 1f));
@@ -201,7 +201,7 @@ public sealed partial class SettingsPamel : Component
         store.SetFloat(audiomanager.MusicVolumeKey, music);
         store.SetFloat(audiomanager.SfxVolumeKey, sfx);
         store.Save();
-        var platform = GameServices.Platform;
+        var platform = MatchSession.Of(node)?.Platform ?? GameServices.Platform;
         if (platform != null)
         {
             platform.MusicVolume = music;

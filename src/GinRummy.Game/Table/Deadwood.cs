@@ -28,7 +28,7 @@ public sealed class Deadwood : Component, IResettable
     public bool isgameneded;
     public Routine? pointsAnimation;
 
-    public ITableController? gameManager => TableController.Current;
+    public ITableController? gameManager => TableController.Of(node);
 
     protected override void Start()
     {

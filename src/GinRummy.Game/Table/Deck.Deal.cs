@@ -74,7 +74,7 @@ public sealed partial class Deck
 
     /// <summary>
     /// Every card of the discard pile, its top card included, goes back into the stock in an order drawn from the
-    /// round's seed; each flies to the stock face down while it turns over (0.15 s steps). When the last card's
+    /// match's seeded source (so a replay of the match recycles alike); each flies to the stock face down while it turns over (0.15 s steps). When the last card's
     /// turn-over ends the count label is refreshed.
     /// </summary>
     public void ReturnDiscardedCardsToDeck()
@@ -83,7 +83,8 @@ public sealed partial class Deck
         if (discardPile == null) return;
         var pile = discardPile.GetCardsFromZone();
         if (pile.Count == 0) return;
-        var order = DiscardRecycle.ReturnDiscardedCardsToDeck(pile.Select(c => c.Value).ToArray(), currentSeed);
+        var seed = Match.GameRandom.Range(Match.GameRandom.Seeded(node), 0, int.MaxValue);
+        var order = DiscardRecycle.ReturnDiscardedCardsToDeck(pile.Select(c => c.Value).ToArray(), seed);
         Card? last = null;
         foreach (var value in order)
         {

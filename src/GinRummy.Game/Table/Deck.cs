@@ -31,7 +31,7 @@ public sealed partial class Deck : Component, ITakeCard, IPointerDownHandler
     public int currentSeed;
 
     /// <summary>The table controller in use, or none.</summary>
-    public ITableController? gameManager => TableController.Current;
+    public ITableController? gameManager => TableController.Of(node);
 
     protected override void Awake()
     {
@@ -60,7 +60,7 @@ public sealed partial class Deck : Component, ITakeCard, IPointerDownHandler
         if (source != null) randomSource = source;
         preGeneratedDecks.Clear();
         currentDeckIndex = 0;
-        var from = randomSource ?? Randomizer.PlatformSource;
+        var from = randomSource ?? Match.GameRandom.Seeded(node);
         for (var i = 0; i < PRE_GENERATED_DECK_COUNT; i++) preGeneratedDecks.Add(DealOrders.GetRandomDeckFromSeed(from));
         Log.Info(string.Format("Pre-generated {0} decks for match with seed", PRE_GENERATED_DECK_COUNT));
     }

@@ -20,7 +20,7 @@ public sealed class DiscardPile : DropZone, ITakeCard, IPointerDownHandler
     {
         if (card == null || card.previousParent == node) return;
         Log.Info($"Discard pile: {card.Value} discarded");
-        var angle = Randomizer.GetRandomNumber(-Constants.DISCARDPILE_CARD_MAX_ANGLE, Constants.DISCARDPILE_CARD_MAX_ANGLE);
+        var angle = Match.GameRandom.Range(Match.GameRandom.Unpredictable(node), -Constants.DISCARDPILE_CARD_MAX_ANGLE, Constants.DISCARDPILE_CARD_MAX_ANGLE);
         card.cardDestination = new CardDestination(node, node.position, angle);
         var holder = card.originAnimationTransform ?? CardHolder.Get();
         if (holder != null && card.node.parent != holder) card.node.SetParent(holder, true);

@@ -54,7 +54,7 @@ public abstract partial class Draggable : Component, IBeginDragHandler, IDragHan
     protected virtual bool IsInSequence => false;
 
     /// <summary>The table controller in use, or none.</summary>
-    public ITableController? gameManager => TableController.Current;
+    public ITableController? gameManager => TableController.Of(node);
 
     /// <summary>The drag base's start-up: its fade group, its height shadow and the card holder.</summary>
     protected void DraggableStartUp()

@@ -16,7 +16,7 @@ public abstract class DropZone : Component, IDropHandler
     public Deck? deck;
 
     /// <summary>The table controller in use, or none.</summary>
-    public ITableController? gameManager => TableController.Current;
+    public ITableController? gameManager => TableController.Of(node);
 
     protected override void Start() => DropZoneStartUp();
 

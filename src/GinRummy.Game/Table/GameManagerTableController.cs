@@ -24,7 +24,7 @@ public sealed class GameManagerTableController(GameManager manager) : ITableCont
 
     public event Action? OnGameFinishedCB
     {
-        add => GameManager.OnGameFinishedCB += value;
-        remove => GameManager.OnGameFinishedCB -= value;
+        add { if (Manager.session != null) Manager.session.RoundFinished += value; }
+        remove { if (Manager.session != null) Manager.session.RoundFinished -= value; }
     }
 }

@@ -3,7 +3,7 @@ namespace GinRummy.Game.Table;
 /// <summary>
 /// What the table's components ask of the match controller: whether the human may act now, which card the current
 /// seat may discard, the current seat's moves started from the piles and from drops, the resettable registry and
-/// the end-of-game event. <see cref="TableController.Current"/> gives the one in use.
+/// the end-of-game event. <see cref="TableController.Of"/> gives the one of a node's scene.
 /// Every query answers false when no seat is to act.
 /// </summary>
 public interface ITableController

@@ -3,6 +3,8 @@ using GinRummy.Engine.UI;
 using GinRummy.Game.Match;
 using GinRummy.Rules;
 
+using GinRummy.Game.Shell;
+
 namespace GinRummy.Game.Table;
 
 /// <summary>
@@ -24,15 +26,16 @@ public sealed class TableTestDriver : Component, ITableController
 
     public event Action? OnGameFinishedCB;
 
-    protected override void Awake() => TableController.Current = this;
-
-    protected override void OnDestroy() => TableController.Release(this);
+    protected override void Awake()
+    {
+        if (SceneServices.Of(node) is { } services) services.Table = this;
+    }
 
     protected override void Start()
     {
         if (table == null) return;
-        table.PlayerHand.playerOfThisHand = new Player(table.Deck);
-        table.BotHand.playerOfThisHand = new Player(table.Deck) { isbotindeed = true };
+        table.PlayerHand.playerOfThisHand = new Player(table.Deck, null);
+        table.BotHand.playerOfThisHand = new Player(table.Deck, null) { isbotindeed = true };
         table.Deck.OnCardDealtCB += () => moving = 0;
         Invoke(() => Redeal(false), 0.05f);
     }

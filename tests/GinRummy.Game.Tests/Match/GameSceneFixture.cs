@@ -17,24 +17,20 @@ public sealed class GameSceneFixture : IDisposable
 {
     public readonly GameEngine Engine;
     public readonly ScriptedPlatform Platform;
-    public GameManager Gm => GameManager.instance!;
+    public MatchSession Session => SceneServices.For(Engine.ActiveScene!).Match!;
+    public GameManager Gm => Session.Manager!;
     public Game.RoundEnd.RoundEndScreen Rounds => Engine.FindObjectOfType<Game.RoundEnd.RoundEndScreen>(true)!;
     public Game.RoundEnd.StartScreen Start => Engine.FindObjectOfType<Game.RoundEnd.StartScreen>(true)!;
-    public timereffect Clock => timereffect.instance!;
+    public timereffect Clock => Session.Clock!;
     public const float Frame = 1f / 60f;
 
     public GameSceneFixture(int difficulty = 0, bool playerStarts = true, bool autoplay = false, long seed = 11)
     {
         Log.Clear();
-        GameManager.instance = null;
-        timereffect.instance = null;
         Engine = new GameEngine(new EngineServices { Clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0)) });
         Platform = new ScriptedPlatform(seed, difficulty);
-        GameServices.Platform = Platform;
-        GameServices.Notifications = null;
-        GameServices.Boot = new BootOptions { StartScene = SceneNames.Game, Seed = (int)seed, Difficulty = difficulty, Autoplay = autoplay };
-        GameRandom.ReplayableOverride = new SplitMixSource(99);
-        Engine.RegisterScene(GameSceneBuilder.Definition);
+        var options = new GameSceneOptions { Platform = Platform, Autoplay = autoplay, Seed = seed, UnpredictableSeed = 99 };
+        Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, SceneNames.Game, s => GameSceneBuilder.Build(s, options)));
         Engine.LoadSceneNow(SceneNames.Game);
         Engine.Step(Frame);
         PlayerStarts = playerStarts;
@@ -54,12 +50,7 @@ public sealed class GameSceneFixture : IDisposable
 
     public bool RunUntil(Func<bool> condition, float seconds = 5f) => Engine.RunUntil(condition, seconds, Frame);
 
-    public void Dispose()
-    {
-        GameRandom.ReplayableOverride = null;
-        GameServices.Platform = null;
-        GameServices.Boot = new BootOptions();
-    }
+    public void Dispose() { }
 }
 
 /// <summary>A plain platform whose seeded source gives 510 dealing values from a seed, then scripted values.</summary>

@@ -1,4 +1,5 @@
 using GinRummy.Engine;
+using GinRummy.Engine.UI;
 using GinRummy.Game.Match;
 using GinRummy.Game.Progression;
 using GinRummy.Game.Shell;
@@ -53,31 +54,41 @@ public class HeadlessMatchTests
     }
 
     [Fact]
-    public void The_statics_of_a_scene_loaded_before_are_put_back()
+    public void A_headless_match_played_while_a_live_scene_is_mid_round_leaves_it_untouched()
     {
-        using var live = new GameSceneFixture();
-        var gm = GameManager.instance;
-        var clock = timereffect.instance;
-        var start = Game.RoundEnd.StartScreen.instance;
-        var platform = GameServices.Platform;
-        var boot = GameServices.Boot;
-        var replay = GameRandom.ReplayableOverride;
-        PlayerStats.LifetimeScore = 4321;
-        PlayerStats.GamesWon = 7;
+        // Two identical live scenes in the same round; a whole headless match runs beside one of them only.
+        using var live = new GameSceneFixture(seed: 17);
+        using var twin = new GameSceneFixture(seed: 17);
+        // Calls from outside a frame reach the engine made current last, as in the running game.
+        live.Engine.MakeCurrent();
+        live.StartRound();
+        twin.Engine.MakeCurrent();
+        twin.StartRound();
+        live.Engine.MakeCurrent();
+        var stats = GameServices.Stats;
+        (stats.LifetimeScore, stats.GamesWon) = (4321, 7);
+        var hand = live.Gm.thisPlayerHand!;
+        var handGroup = hand.node.GetComponent<CanvasGroup>()!;
+        string Cards(GameSceneFixture f) => string.Join(' ', f.Gm.thisPlayerHand!.GetCardsFromZone().Select(c => c.Value));
+        var before = (Cards(live), hand.gameIsStarted, handGroup.blocksRaycasts, live.Clock.timeRemaining, live.Clock.timerIsRunning,
+            live.Session.PlayerPoints, live.Session.BotPoints, live.Gm.gamePhase);
 
         var result = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 21 });
 
         Assert.True(result.Finished);
+        Assert.Equal(3, result.Rounds.Count);
         Assert.Same(live.Engine, GameEngine.Current);
-        Assert.Same(gm, GameManager.instance);
-        Assert.Same(clock, timereffect.instance);
-        Assert.Same(start, Game.RoundEnd.StartScreen.instance);
-        Assert.Same(platform, GameServices.Platform);
-        Assert.Same(boot, GameServices.Boot);
-        Assert.Same(replay, GameRandom.ReplayableOverride);
-        Assert.Equal(4321, PlayerStats.LifetimeScore);
-        Assert.Equal(7, PlayerStats.GamesWon);
-        PlayerStats.LifetimeScore = 0;
-        PlayerStats.GamesWon = 0;
+        Assert.Equal(before, (Cards(live), hand.gameIsStarted, handGroup.blocksRaycasts, live.Clock.timeRemaining, live.Clock.timerIsRunning,
+            live.Session.PlayerPoints, live.Session.BotPoints, live.Gm.gamePhase));
+        Assert.Equal((4321, 7), (stats.LifetimeScore, stats.GamesWon));
+        // The live scene's sources are where its twin's are: the headless match drew nothing from them.
+        Assert.Equal(twin.Session.Unpredictable.NextValue(), live.Session.Unpredictable.NextValue());
+        Assert.Equal(twin.Platform.RandomValue(), live.Platform.RandomValue());
+        // And the live round plays on as its twin does.
+        live.RunUntil(() => false, 3f);
+        twin.RunUntil(() => false, 3f);
+        Assert.Equal(Cards(twin), Cards(live));
+        Assert.Equal(twin.Gm.gamePhase, live.Gm.gamePhase);
+        (stats.LifetimeScore, stats.GamesWon) = (0, 0);
     }
 }

@@ -19,10 +19,10 @@ public sealed class MatchClockTests : IDisposable
 
     public MatchClockTests()
     {
-        timereffect.instance = null;
         engine = new GameEngine(new EngineServices { Clock = clock });
-        GameServices.Notifications = notifications;
         var scene = engine.CreateScene("Clock");
+        var session = new MatchSession(new PlainMatchPlatform(1, 1), 1) { Notifications = notifications };
+        SceneServices.For(scene).Match = session;
         Text Label(string name) => new Node(name, scene.Canvas).AddComponent<Text>();
         timeText = Label("Time"); warning = Label("Warning"); countdown = Label("Countdown"); timeUp = Label("TimeUp");
         icon = new Node("Icon", scene.Canvas).AddComponent<Image>();
@@ -36,14 +36,11 @@ public sealed class MatchClockTests : IDisposable
         timer.gameclick = gameclick;
         timer.settingsobject = settings;
         timer.startscreener = () => handedOver++;
+        session.Clock = timer;
         engine.Step(1 / 60f);
     }
 
-    public void Dispose()
-    {
-        GameServices.Notifications = null;
-        timereffect.instance = null;
-    }
+    public void Dispose() { }
 
     [Theory]
     [InlineData(59.7f, "59")]

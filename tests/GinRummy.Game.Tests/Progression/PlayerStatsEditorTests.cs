@@ -2,6 +2,8 @@ using GinRummy.Engine;
 using GinRummy.Game.Progression;
 using GinRummy.Game.Scenes;
 
+using GinRummy.Game.Shell;
+
 namespace GinRummy.Game.Tests.Progression;
 
 public class PlayerStatsEditorTests
@@ -12,14 +14,14 @@ public class PlayerStatsEditorTests
         var store = new MemoryKeyValueStore();
         store.SetInt("GamesWon", 4); store.SetInt("LifetimeScore", -120); store.SetInt("Gin", 2);
         store.SetInt("Biggin", 1); store.SetInt("Undercut", 3);
-        PlayerStats.Won = true; PlayerStats.TotalScore = 999; PlayerStats.TimeSpent = 42.5f;
+        GameServices.Stats.Won = true; GameServices.Stats.TotalScore = 999; GameServices.Stats.TimeSpent = 42.5f;
         PlayerStatsEditor.Load(store);
-        Assert.False(PlayerStats.Won);
-        Assert.Equal(0, PlayerStats.TotalScore);
-        Assert.Equal((4, -120, 2, 1, 3), (PlayerStats.GamesWon, PlayerStats.LifetimeScore, PlayerStats.Gin, PlayerStats.Biggin, PlayerStats.Undercut));
-        Assert.Equal(42.5f, PlayerStats.TimeSpent);
+        Assert.False(GameServices.Stats.Won);
+        Assert.Equal(0, GameServices.Stats.TotalScore);
+        Assert.Equal((4, -120, 2, 1, 3), (GameServices.Stats.GamesWon, GameServices.Stats.LifetimeScore, GameServices.Stats.Gin, GameServices.Stats.Biggin, GameServices.Stats.Undercut));
+        Assert.Equal(42.5f, GameServices.Stats.TimeSpent);
         PlayerStatsEditor.Load(new MemoryKeyValueStore());
-        Assert.Equal(0, PlayerStats.GamesWon);
+        Assert.Equal(0, GameServices.Stats.GamesWon);
     }
 
     [Fact]
@@ -27,11 +29,11 @@ public class PlayerStatsEditorTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("LifetimeScore", 3093); store.SetInt("GamesWon", 2);
-        PlayerStats.LifetimeScore = 0; PlayerStats.GamesWon = 0;
+        GameServices.Stats.LifetimeScore = 0; GameServices.Stats.GamesWon = 0;
         Log.Clear();
         var engine = new GameEngine(new EngineServices { Store = store });
         GameBoot.Start(engine, new BootOptions { StartScene = SceneNames.Splash });
-        Assert.Equal((3093, 2), (PlayerStats.LifetimeScore, PlayerStats.GamesWon));
+        Assert.Equal((3093, 2), (GameServices.Stats.LifetimeScore, GameServices.Stats.GamesWon));
         Assert.Contains(Log.Lines, l => l.Text == "Statistics loaded: GamesWon 2, LifetimeScore 3093, Gin 0, Biggin 0, Undercut 0.");
         PlayerStatsEditor.Load(new MemoryKeyValueStore());
     }

@@ -5,6 +5,8 @@ using GinRummy.Game.Progression;
 using GinRummy.Game.RoundEnd;
 using GinRummy.Rules;
 
+using GinRummy.Game.Shell;
+
 namespace GinRummy.Game.Tests.RoundEnd;
 
 public sealed class DeclarationTests : IDisposable
@@ -31,11 +33,11 @@ public sealed class DeclarationTests : IDisposable
         presenter.winanim = banners;
         presenter.animations = animations;
         engine.Step(1 / 60f);
-        human = new Player(null);
-        bot = new Player(null) { isbotindeed = true };
+        human = new Player(null, null);
+        bot = new Player(null, null) { isbotindeed = true };
     }
 
-    public void Dispose() => GameManager.instance = null;
+    public void Dispose() { }
 
     [Theory]
     [InlineData(WinType.Knock, "CPU Knocks")]

@@ -76,6 +76,6 @@ public sealed class MatchResultFixture : IDisposable
     public void Dispose()
     {
         GameServices.Platform = null;
-        PlayerStats.TimeSpent = 0;
+        GameServices.Stats.TimeSpent = 0;
     }
 }

@@ -1,6 +1,8 @@
 using GinRummy.Engine;
 using GinRummy.Game.Progression;
 
+using GinRummy.Game.Shell;
+
 namespace GinRummy.Game.Tests.RoundEnd;
 
 public sealed class MatchResultTests
@@ -31,12 +33,12 @@ public sealed class MatchResultTests
         var final = f.Score.FinalScore;
         Assert.True(Log.Contains($"Final score: {f.Score.BaseScore} + {f.Score.RoundsScore} + {f.Score.TimesScore} = {final}", LogLevel.Info));
         Assert.Equal(4 + wonDelta, f.Store.GetInt("GamesWon"));
-        Assert.Equal(4 + wonDelta, PlayerStats.GamesWon);
-        Assert.Equal(wonDelta == 1, PlayerStats.Won);
-        Assert.Equal(seconds, PlayerStats.TimeSpent);
-        Assert.Equal(final, PlayerStats.TotalScore);
+        Assert.Equal(4 + wonDelta, GameServices.Stats.GamesWon);
+        Assert.Equal(wonDelta == 1, GameServices.Stats.Won);
+        Assert.Equal(seconds, GameServices.Stats.TimeSpent);
+        Assert.Equal(final, GameServices.Stats.TotalScore);
         Assert.Equal(1000 + final, f.Store.GetInt("LifetimeScore"));
-        Assert.Equal(1000 + final, PlayerStats.LifetimeScore);
+        Assert.Equal(1000 + final, GameServices.Stats.LifetimeScore);
         Assert.Equal(final.ToString(), f.Platform.Submissions.Single().Score);
     }
 

@@ -19,24 +19,21 @@ public sealed class RoundEndGameFixture : IDisposable
     public readonly PlainMatchPlatform Platform;
     public readonly MemoryKeyValueStore Store = new();
     public RoundEndParts Parts = null!;
-    public GameManager Gm => GameManager.instance!;
-    public timereffect Clock => timereffect.instance!;
+    public MatchSession Session => SceneServices.For(Engine.ActiveScene!).Match!;
+    public GameManager Gm => Session.Manager!;
+    public timereffect Clock => Session.Clock!;
 
     public RoundEndGameFixture(long seed = 3, bool autoplay = true, float clockSeconds = 120f, bool firstLaunch = false)
     {
         Log.Clear();
-        GameManager.instance = null;
-        timereffect.instance = null;
         if (!firstLaunch) Store.SetInt("FirstLaunch", 1);
         Engine = new GameEngine(new EngineServices { Clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0)), Store = Store });
         Platform = new PlainMatchPlatform(seed, 1);
-        GameServices.Platform = Platform;
-        GameServices.Notifications = null;
-        GameServices.Boot = new BootOptions { StartScene = SceneNames.Game, Seed = (int)seed, Difficulty = 1, Autoplay = autoplay };
+        var options = new GameSceneOptions { Platform = Platform, Autoplay = autoplay, Seed = seed, UnpredictableSeed = 99 };
         PlayerStatsEditor.Load(Store);
         Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, SceneNames.Game, scene =>
         {
-            GameSceneBuilder.Build(scene);
+            GameSceneBuilder.Build(scene, options);
             Parts = Replace(scene, clockSeconds);
         }));
         Engine.LoadSceneNow(SceneNames.Game);
@@ -57,8 +54,6 @@ public sealed class RoundEndGameFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Platform = null;
-        GameServices.Boot = new BootOptions();
-        PlayerStats.TimeSpent = 0;
+        GameServices.Stats.TimeSpent = 0;
     }
 }

@@ -6,6 +6,8 @@ using GinRummy.Game.RoundEnd;
 using GinRummy.Game.Table;
 using GinRummy.Rules;
 
+using GinRummy.Game.Shell;
+
 namespace GinRummy.Game.Tests.RoundEnd;
 
 /// <summary>
@@ -25,7 +27,6 @@ public sealed class RoundScoringTests : IDisposable
     public RoundScoringTests()
     {
         Log.Clear();
-        GameManager.instance = null;
         engine = new GameEngine(new EngineServices { Store = store });
         store.SetInt("Undercut", 2);
         PlayerStatsEditor.Load(store);
@@ -39,16 +40,18 @@ public sealed class RoundScoringTests : IDisposable
         start.startNewGame = () => { };
         screen.winanim = banners;
         screen.gameManager = gm;
+        SceneServices.For(canvas.Scene!).Match = new MatchSession(new PlainMatchPlatform(1, 1), 1) { Manager = gm, Start = start, RoundEnd = screen, Stats = GameServices.Stats };
+        gm.session = SceneServices.For(canvas.Scene!).Match;
         engine.Step(1 / 60f);
-        human = new Player(null) { playerUI = humanUi };
-        bot = new Player(null) { isbotindeed = true, playerUI = botUi };
+        human = new Player(null, gm) { playerUI = humanUi };
+        bot = new Player(null, gm) { isbotindeed = true, playerUI = botUi };
         screen.playerCardsAreas[0].player = human;
         screen.playerCardsAreas[1].player = bot;
         screen.playerCardsAreas[0].playerScore!.text = "5";
         screen.playerCardsAreas[1].playerScore!.text = "40";
     }
 
-    public void Dispose() => GameManager.instance = null;
+    public void Dispose() { }
 
     private void Deadwood(int area, params PlayingCard[] cards)
     {
@@ -93,7 +96,7 @@ public sealed class RoundScoringTests : IDisposable
         Assert.Equal(banner ?? "", banners.Bonustext!.text);
         var humanUndercut = humanWins && !humanDeclared;
         Assert.Equal(humanUndercut ? 3 : 2, store.GetInt("Undercut"));
-        Assert.Equal(humanUndercut ? 3 : 2, PlayerStats.Undercut);
+        Assert.Equal(humanUndercut ? 3 : 2, GameServices.Stats.Undercut);
         Assert.Equal(humanWins ? 1 : 0, start.RoundsWon);
     }
 

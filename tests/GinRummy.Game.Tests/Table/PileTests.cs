@@ -79,8 +79,11 @@ public sealed class PileTests
         Assert.Equal("31", f.Table.StockCount.text);
         Assert.Equal(11, f.Player.GetCardsFromZone().Count);
 
-        // The recycled order is the rules' order for the pile and the round's seed.
-        var expected = DiscardRecycle.ReturnDiscardedCardsToDeck(RecordedPile(pileCards, f), 100000);
+        // The recycled order is the rules' order for the pile and a seed from the match's seeded stream: its next
+        // value after the ten deal orders.
+        var stream = new SplitMixSource(7);
+        for (var i = 0; i < Constants.PRE_GENERATED_DECK_COUNT * (Constants.DECK_SIZE - 1); i++) stream.NextValue();
+        var expected = DiscardRecycle.ReturnDiscardedCardsToDeck(RecordedPile(pileCards, f), GinRummy.Game.Match.GameRandom.Range(stream, 0, int.MaxValue));
         Assert.Equal(expected.Select(c => c.ToString()), f.Deck.GetStockCards().Select(c => c.Value.ToString()));
     }
 

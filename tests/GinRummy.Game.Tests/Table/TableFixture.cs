@@ -25,15 +25,16 @@ public sealed class TableFixture : IDisposable
         Engine = new GameEngine();
         Platform = new FixedSeedPlatform(seed);
         GameServices.Platform = Platform;
-        TableController.Current = Controller;
         var scene = Engine.CreateScene("TableTests");
+        SceneServices.For(scene).Table = Controller;
+        SceneServices.For(scene).Match = new GinRummy.Game.Match.MatchSession(Platform, seed);
         Table = TableBuilder.Build(scene.Canvas);
         Controller.Hand = Table.PlayerHand;
         Controller.Deck = Table.Deck;
         Controller.Pile = Table.DiscardPile;
         Engine.Step(Frame);
         Table.Deck.OnCardDealtCB += () => dealt = true;
-        Table.PlayerHand.playerOfThisHand = new GinRummy.Game.Match.Player(Table.Deck);
+        Table.PlayerHand.playerOfThisHand = new GinRummy.Game.Match.Player(Table.Deck, null);
     }
 
     public Deck Deck => Table.Deck;
@@ -83,7 +84,6 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
-        TableController.Release(Controller);
         GameServices.Platform = null;
     }
 }

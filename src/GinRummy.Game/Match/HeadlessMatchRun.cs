@@ -1,0 +1,127 @@
+using GinRummy.Engine;
+using GinRummy.Game.Bots;
+using GinRummy.Game.RoundEnd;
+using GinRummy.Game.Scenes;
+using GinRummy.Game.Table;
+using GinRummy.Rules;
+
+namespace GinRummy.Game.Match;
+
+/// <summary>
+/// One headless match under way (<see cref="HeadlessMatch.Start"/>): its own engine on a manual clock, its own game
+/// scene and session. <see cref="Step"/> plays a slice of frames; once the match result is computed (or the game-time
+/// limit passes) the scene is unloaded and <see cref="Result"/> is set. Used from one thread at a time; a failure is
+/// logged once and reported as an unfinished match, never thrown.
+/// </summary>
+public sealed class HeadlessMatchRun
+{
+    private readonly HeadlessMatchOptions options;
+    private readonly GameEngine? engine;
+    private readonly StartScreen? start;
+    private readonly RoundEndScreen? rounds;
+    private readonly ScoreScreen? score;
+    private readonly MatchSession? session;
+    private readonly int[][] deals = Array.Empty<int[]>();
+    private readonly int maxFrames;
+    private int frames;
+
+    internal HeadlessMatchRun(HeadlessMatchOptions options)
+    {
+        this.options = options;
+        maxFrames = (int)(options.MaxGameSeconds / (options.Frame * options.TimeScale));
+        var previous = GameEngine.Current;
+        try
+        {
+            var services = new EngineServices { Clock = new ManualClock(options.StartTime), Random = new EngineRandom(unchecked((int)options.Seed)) };
+            engine = new GameEngine(services);
+            engine.Time.timeScale = options.TimeScale;
+            var source = options.MatchSource?.Invoke() ?? new SplitMixSource(unchecked((ulong)options.Seed));
+            var scene = new GameSceneOptions
+            {
+                Platform = new PlainMatchPlatform(options.Seed, options.Difficulty, source),
+                Autoplay = true,
+                Seed = options.Seed,
+                UnpredictableSeed = unchecked((ulong)options.Seed * 0x9E3779B97F4A7C15UL + 1),
+            };
+            engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, SceneNames.Game, s => GameSceneBuilder.Build(s, scene)));
+            engine.LoadSceneNow(SceneNames.Game);
+            session = Shell.SceneServices.For(engine.ActiveScene!).Match;
+            var autoplay = engine.FindObjectOfType<HumanAutoplay>();
+            if (autoplay != null)
+            {
+                autoplay.difficulty = options.PlayerDifficulty;
+                autoplay.fast = true;
+                autoplay.thinkingSeconds = options.ThinkingSeconds;
+                autoplay.returnAfterScore = false;
+            }
+            start = session?.Start;
+            rounds = session?.RoundEnd;
+            score = engine.FindObjectOfType<ScoreScreen>(true);
+            var deck = engine.FindObjectOfType<Deck>(true);
+            deals = deck?.preGeneratedDecks.Select(d => (int[])d.Clone()).ToArray() ?? Array.Empty<int[]>();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    /// <summary>The match's outcome once it has ended; null while it is under way.</summary>
+    public HeadlessMatchResult? Result { get; private set; }
+
+    /// <summary>Plays up to <paramref name="maxSteps"/> engine frames; false once the match has ended (see <see cref="Result"/>).</summary>
+    public bool Step(int maxSteps)
+    {
+        if (Result != null) return false;
+        var previous = GameEngine.Current;
+        try
+        {
+            for (var i = 0; i < maxSteps; i++)
+            {
+                if (start == null || start.MatchOver || frames >= maxFrames)
+                {
+                    Finish();
+                    return false;
+                }
+                engine!.Step(options.Frame);
+                frames++;
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+        finally
+        {
+            // The engine that was current on this thread (a live game's) stays current between the slices.
+            previous?.MakeCurrent();
+        }
+    }
+
+    private void Finish()
+    {
+        var finished = start?.MatchOver ?? false;
+        Result = new HeadlessMatchResult(
+            options.Seed,
+            rounds?.Results.ToArray() ?? Array.Empty<RoundResult>(),
+            finished,
+            score?.BaseScore ?? 0, score?.RoundsScore ?? 0, score?.TimesScore ?? 0, score?.FinalScore ?? 0,
+            session?.Clock?.timeRemaining,
+            frames,
+            engine?.Time.time ?? 0,
+            deals);
+        engine?.CreateScene("Unloaded"); // the match's scene ends with its run
+    }
+
+    private void Fail(Exception e)
+    {
+        Log.Error($"Headless match {options.Seed}: {e.Message}");
+        Result = new HeadlessMatchResult(options.Seed, Array.Empty<RoundResult>(), false, 0, 0, 0, 0, null, 0, engine?.Time.time ?? 0, Array.Empty<int[]>());
+    }
+}
