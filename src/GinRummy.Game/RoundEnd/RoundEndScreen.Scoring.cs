@@ -19,7 +19,8 @@ public sealed partial class RoundEndScreen
     /// <summary>
     /// Scores the round from the two deadwood rows (after the layoffs): the counts appear on the areas' balls, an undercut
     /// (a knock that does not leave the declarer strictly lower, a tie included) swaps winner and loser, the bonus
-    /// banner shows for gin, big gin and undercut, and the points go to the winner seat's panel.
+    /// banner shows for gin, big gin and undercut, and the points go to the winner seat's panel and to the winner's
+    /// match points in the session (the labels only display those).
     /// </summary>
     public void CalculatePoints()
     {
@@ -32,11 +33,14 @@ public sealed partial class RoundEndScreen
         if (score.BonusText != null) winanim?.showpointsBonus(score.BonusText);
         totalScore = score.Points;
         winner!.player?.AddScore(totalScore);
+        var session = MatchSession.Of(node);
+        session?.AddPoints(winner.player is { isbotindeed: false }, totalScore);
         Log.Info($"Round scored: {(winner.player?.isbotindeed == true ? "CPU" : "player")} wins {totalScore} ({score.Result}; deadwood {w} against {l})");
         var humanDeclared = gameManager?.roundWinner is { isbotindeed: false };
         var result = new Match.RoundResult(MatchSession.Of(node)?.Start?.Rounds ?? Results.Count + 1, humanDeclared,
             gameManager?.winType ?? WinType.Knock, score, winner.player is { isbotindeed: false }, MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
         Results.Add(result);
+        session?.RecordRound(result);
         OnRoundScored?.Invoke(result);
     }
 
@@ -63,13 +67,18 @@ public sealed partial class RoundEndScreen
         ball.ShowWithMoveOnlyAnim(totalScore, label.node.position, RefreshScore);
     }
 
-    /// <summary>Counts the winner's score label from what it shows to its match points before the round plus its panel score.</summary>
+    /// <summary>
+    /// Counts the winner's score label up to the winner's match points: the session's (the label only shows them), or,
+    /// in a scene without a match session, the label's points before the round plus the panel score.
+    /// </summary>
     public void RefreshScore()
     {
         var label = winner?.playerScore;
         if (label == null || winner?.player == null) return;
-        var from = LabelNumber(label);
-        var to = winnerold + winner.player.GetScore();
+        var session = MatchSession.Of(node);
+        var from = session != null ? ShownNumber(label) : LabelNumber(label);
+        var to = session == null ? winnerold + winner.player.GetScore()
+            : winner.player.isbotindeed ? session.BotPoints : session.PlayerPoints;
         Tweens.Value(from, to, 0.5f, v => label.text = v.ToString(CultureInfo.InvariantCulture)).SetEase(Ease.OutQuad).SetTarget(label);
     }
 
@@ -80,11 +89,16 @@ public sealed partial class RoundEndScreen
         if (bonus <= 0 || winner?.player == null) return;
         SceneServices.Of(node)?.FullscreenText?.ShowText("Round bonus  +" + bonus.ToString(CultureInfo.InvariantCulture) + " score", 2f);
         winner.player.AddScore(bonus);
+        MatchSession.Of(node)?.AddPoints(!winner.player.isbotindeed, bonus);
         RefreshScore();
     }
 
     /// <summary>Knock points of 0 or less are an undercut.</summary>
     public static bool CheckIfIsItUndercut(int totalPoints) => RoundScoring.CheckIfIsItUndercut(totalPoints);
+
+    /// <summary>Where a count-up starts: the number the label shows, or 0 when it shows none (nothing is read from it).</summary>
+    private static int ShownNumber(Text label) =>
+        int.TryParse(label.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     /// <summary>The whole number a score label shows, or 0 (logged) when it shows none.</summary>
     private static int LabelNumber(Text? label)

@@ -13,8 +13,8 @@ namespace GinRummy.Game.RoundEnd;
 /// Starts the three rounds of a match and turns the match into its final score. Once every object of the scene has
 /// started, round 1 begins at once, or, on the very first launch (no "FirstLaunch" yet), when the player leaves the
 /// tutorial through its play button. <see cref="OnStart"/> starts rounds 1 to 3; asked for a fourth, or by
-/// <see cref="EndGame"/> (time-up), it computes the result once: the match points read from the round-end screen's two
-/// score labels, the rounds won and the clock's seconds left, with the statistics of a won match (a tie counts as
+/// <see cref="EndGame"/> (time-up), it computes the result once: the match points of the match session (in a scene without one, the round-end screen's two
+/// score labels), the rounds won and the clock's seconds left, with the statistics of a won match (a tie counts as
 /// won), and hands it to the score screen. After the result nothing starts another round.
 /// </summary>
 public sealed partial class StartScreen : IHUD
@@ -134,8 +134,10 @@ public sealed partial class StartScreen : IHUD
         if (MatchOver) return;
         MatchOver = true;
         TurnOffScreen();
-        playerscore = ReadPoints(playerscoreText, playerscore);
-        Aiscore = ReadPoints(AiscoreText, Aiscore);
+        // The match points are the session's; only a scene without one (a reduced test scene) reads its labels.
+        var session = MatchSession.Of(node);
+        playerscore = session?.PlayerPoints ?? ReadPoints(playerscoreText, playerscore);
+        Aiscore = session?.BotPoints ?? ReadPoints(AiscoreText, Aiscore);
         var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
         var result = FinalScoreFormula.Compute(playerscore, Aiscore, RoundsWon, seconds);
         if (result.Won)

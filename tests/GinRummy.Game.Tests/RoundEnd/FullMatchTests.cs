@@ -38,6 +38,28 @@ public sealed class FullMatchTests
     }
 
     [Fact]
+    public void Garbage_written_into_the_score_labels_mid_match_leaves_the_submitted_score_unchanged()
+    {
+        (int Final, string[] Submitted, int Player, int Bot) Play(bool scribble)
+        {
+            using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 600f);
+            var parts = f.Parts;
+            Assert.True(f.RunUntil(() => parts.Start.Rounds == 2 && f.Gm.gamePhase == GamePhase.PassTakeDiscard, 600f), "round 2 did not start");
+            if (scribble)
+                foreach (var area in parts.RoundEnd.playerCardsAreas) area.playerScore!.text = "garbage 9999";
+            Assert.True(f.RunUntil(() => parts.Score.RevealDone, 900f), "the match did not reach the score screen");
+            f.Engine.Advance(1f);
+            return (parts.Score.FinalScore, f.Platform.SubmittedScores.ToArray(), f.Session.PlayerPoints, f.Session.BotPoints);
+        }
+
+        var clean = Play(scribble: false);
+        var scribbled = Play(scribble: true);
+        Assert.Equal(clean, scribbled with { Submitted = clean.Submitted });
+        Assert.Equal(clean.Submitted, scribbled.Submitted);
+        Assert.Equal(new[] { clean.Final.ToString() }, scribbled.Submitted);
+    }
+
+    [Fact]
     public void A_left_round_counts_as_played_and_the_start_screen_offers_the_next_one()
     {
         using var f = new RoundEndGameFixture(seed: 5, autoplay: false);

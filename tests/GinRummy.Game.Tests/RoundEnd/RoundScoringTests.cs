@@ -42,6 +42,9 @@ public sealed class RoundScoringTests : IDisposable
         screen.gameManager = gm;
         SceneServices.For(canvas.Scene!).Match = new MatchSession(new PlainMatchPlatform(1, 1), 1) { Manager = gm, Start = start, RoundEnd = screen, Stats = GameServices.Stats };
         gm.session = SceneServices.For(canvas.Scene!).Match;
+        // The match so far: 5 points to the human, 40 to the bot (the labels show them).
+        gm.session!.AddPoints(true, 5);
+        gm.session.AddPoints(false, 40);
         engine.Step(1 / 60f);
         human = new Player(null, gm) { playerUI = humanUi };
         bot = new Player(null, gm) { isbotindeed = true, playerUI = botUi };
