@@ -16,6 +16,8 @@ public sealed class MatchStats
     public long Frames;
     public bool Stuck;
     public int Matches = 1;
+    /// <summary>The match's rounds, each as dealt and as scored (a single match only).</summary>
+    public object[] RoundRecords = Array.Empty<object>();
 
     public string Winner => HumanPoints > BotPoints ? "you" : BotPoints > HumanPoints ? "cpu" : "tie";
 
@@ -37,6 +39,7 @@ public sealed class MatchStats
             if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
             else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
         }
+        s.RoundRecords = match.Rounds.Select((r, i) => RoundRecord(r, i < match.Dealt.Count ? match.Dealt[i] : null)).ToArray();
         s.Stuck = !match.Finished;
         if (match.ClockRemaining is { } left)
         {
@@ -51,6 +54,23 @@ public sealed class MatchStats
         }
         return s;
     }
+
+    /// <summary>
+    /// One round for an audit from outside: both hands as dealt, the declaration (who, what), the scored result, the
+    /// winner's and the loser's deadwood after the layoffs, the points and who won them.
+    /// </summary>
+    private static object RoundRecord(RoundResult r, DealtHands? dealt) => new
+    {
+        round = r.Round,
+        dealt = dealt == null ? null : new { you = dealt.Player, cpu = dealt.Bot, upCard = dealt.UpCard },
+        declaration = new { by = r.HumanDeclared ? "you" : "cpu", type = r.Declared.ToString() },
+        result = r.Score.Result.ToString(),
+        deadwood = new { winner = r.Score.WinnerDeadwood, loser = r.Score.LoserDeadwood },
+        bonus = r.Score.BonusText,
+        points = r.Score.Points,
+        winner = r.HumanWon ? "you" : "cpu",
+        clockLeftSeconds = Math.Round(r.ClockLeft, 2),
+    };
 
     public static MatchStats Sum(IReadOnlyList<MatchStats> all)
     {
@@ -96,5 +116,6 @@ public sealed class MatchStats
         frames = Frames,
         gameSeconds = Math.Round(GameSeconds, 2),
         finished = !Stuck,
+        roundRecords = Index >= 0 ? RoundRecords : null,
     };
 }

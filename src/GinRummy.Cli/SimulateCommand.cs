@@ -93,6 +93,8 @@ public sealed class SimulateCommand : ICliCommand
         var result = HeadlessMatch.Play(new HeadlessMatchOptions
         {
             Seed = seed, Difficulty = difficulty, PlayerDifficulty = playerDifficulty,
+            // The competition platform's own source for the seed: the very deals `deals --seed` lists.
+            MatchSource = () => new GinRummy.Platform.Competition.SeededRandomSource(unchecked((ulong)seed)),
             Frame = Frame, TimeScale = TimeScale, MaxGameSeconds = MaxGameSecondsPerMatch,
         });
         return MatchStats.From(index, result);

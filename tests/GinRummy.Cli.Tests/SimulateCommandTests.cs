@@ -30,6 +30,39 @@ public class SimulateCommandTests
     }
 
     [Fact]
+    public void Json_round_records_are_byte_identical_deal_what_deals_lists_and_recompute_the_points()
+    {
+        var first = Run("--matches", "3", "--seed", "5", "--json");
+        var second = Run("--matches", "3", "--seed", "5", "--json");
+        Assert.Equal(0, first.Code);
+        Assert.Equal(first.Output, second.Output);
+
+        using var doc = JsonDocument.Parse(first.Output);
+        var matches = doc.RootElement.GetProperty("matches").EnumerateArray().ToList();
+        for (var m = 0; m < matches.Count; m++)
+        {
+            var match = matches[m];
+            var records = match.GetProperty("roundRecords").EnumerateArray().ToList();
+            Assert.Equal(match.GetProperty("rounds").GetInt32(), records.Count);
+            int Sum(string who) => records.Where(r => r.GetProperty("winner").GetString() == who).Sum(r => r.GetProperty("points").GetInt32());
+            Assert.Equal(match.GetProperty("points").GetProperty("you").GetInt32(), Sum("you"));
+            Assert.Equal(match.GetProperty("points").GetProperty("cpu").GetInt32(), Sum("cpu"));
+
+            // Round 1 deals the first order that `deals --seed` lists for the match's seed.
+            var deals = new StringWriter();
+            Assert.Equal(0, CommandDispatcher.Run(["deals", "--seed", (5 + m).ToString()], new StringReader(""), deals, new StringWriter()));
+            var order = deals.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Split(' ').Select(int.Parse).ToArray();
+            var expected = GinRummy.Rules.DealtRound.FromOrder(order);
+            var dealt = records[0].GetProperty("dealt");
+            string Set(IEnumerable<string?> cards) => string.Join(' ', cards.OrderBy(c => c, StringComparer.Ordinal));
+            var hands = new[] { Set(dealt.GetProperty("you").EnumerateArray().Select(c => c.GetString())), Set(dealt.GetProperty("cpu").EnumerateArray().Select(c => c.GetString())) };
+            var wanted = expected.Hands.Select(h => Set(h.Select(c => (string?)c.ToString()))).ToArray();
+            Assert.Equal(wanted.OrderBy(h => h), hands.OrderBy(h => h));
+            Assert.Equal(expected.UpCard.ToString(), dealt.GetProperty("upCard").GetString());
+        }
+    }
+
+    [Fact]
     public void Json_totals_add_up_the_matches()
     {
         var (code, output, _) = Run("--matches", "2", "--seed", "7", "--difficulty", "0", "--player-difficulty", "0", "--json");

@@ -3,7 +3,8 @@ namespace GinRummy.Game.Match;
 /// <summary>
 /// The outcome of a <see cref="HeadlessMatch"/>: the rounds as the round-end screen scored them, whether the match
 /// result was computed, the score screen's parts (<see cref="FinalScore"/> = base + rounds + time), the match clock's
-/// seconds left (null when the scene had no clock), the steps and game time it took, and the deal orders the stock drew.
+/// seconds left (null when the scene had no clock), the steps and game time it took, the deal orders the stock drew, and
+/// each round's hands as they were dealt.
 /// </summary>
 public sealed record HeadlessMatchResult(
     long Seed,
@@ -16,4 +17,11 @@ public sealed record HeadlessMatchResult(
     float? ClockRemaining,
     int Frames,
     float GameSeconds,
-    IReadOnlyList<int[]> DealOrders);
+    IReadOnlyList<int[]> DealOrders)
+{
+    /// <summary>Each dealt round's ten cards of the human and of the bot and the up-card, in dealing order of the rounds.</summary>
+    public IReadOnlyList<DealtHands> Dealt { get; init; } = Array.Empty<DealtHands>();
+}
+
+/// <summary>The cards a round dealt: the human's and the bot's ten (in card order) and the up-card.</summary>
+public sealed record DealtHands(IReadOnlyList<string> Player, IReadOnlyList<string> Bot, string? UpCard);

@@ -22,6 +22,7 @@ public sealed class HeadlessMatchRun
     private readonly ScoreScreen? score;
     private readonly MatchSession? session;
     private readonly int[][] deals = Array.Empty<int[]>();
+    private readonly List<DealtHands> dealt = new();
     private readonly int maxFrames;
     private int frames;
 
@@ -59,6 +60,7 @@ public sealed class HeadlessMatchRun
             score = engine.FindObjectOfType<ScoreScreen>(true);
             var deck = engine.FindObjectOfType<Deck>(true);
             deals = deck?.preGeneratedDecks.Select(d => (int[])d.Clone()).ToArray() ?? Array.Empty<int[]>();
+            if (deck != null) deck.OnCardDealtCB += RecordDeal;
         }
         catch (Exception e)
         {
@@ -104,6 +106,14 @@ public sealed class HeadlessMatchRun
         }
     }
 
+    private void RecordDeal()
+    {
+        static string[] Names(Hand? hand) =>
+            hand?.GetCardsFromZone().OrderBy(c => c.cardID).Select(c => c.Value.ToString()).ToArray() ?? Array.Empty<string>();
+        var gm = session?.Manager;
+        dealt.Add(new DealtHands(Names(gm?.thisPlayerHand), Names(gm?.otherPlayerHand), gm?.discardPile?.GetTopCard()?.Value.ToString()));
+    }
+
     private void Finish()
     {
         var finished = start?.MatchOver ?? false;
@@ -115,7 +125,7 @@ public sealed class HeadlessMatchRun
             session?.Clock?.timeRemaining,
             frames,
             engine?.Time.time ?? 0,
-            deals);
+            deals) { Dealt = dealt.ToArray() };
         engine?.CreateScene("Unloaded"); // the match's scene ends with its run
     }
 
