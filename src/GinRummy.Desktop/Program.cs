@@ -1,9 +1,6 @@
 using GinRummy.Desktop.Host;
 
 // Corvantis desktop entry point: parses the flags, then runs the window until the player closes it.
-// The head-to-head entrant's match runs in a child of this program, without a window.
-if (args.Length > 0 && args[0] == GinRummy.Platform.Competition.ChildProcessEntrant.Flag)
-    return GinRummy.Platform.Competition.ChildProcessEntrant.RunChild(args, Console.Out, Console.Error);
 var options = HostOptions.Parse(args);
 if (options.Errors.Count > 0)
 {

@@ -75,7 +75,7 @@ public sealed partial class DesktopHost(HostOptions options)
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
         {
             FailSubmissions = options.FailSubmissions,
-            SimulatedEntrant = ChildProcessEntrant.ForThisProgram(),
+            SimulatedEntrant = new InProcessEntrant(),
         });
         // The player hears about the match history as about the saved data: once, on screen.
         if (platform.OpenResult.Message is { } historyMessage)

@@ -27,7 +27,6 @@ public static class GameBoot
     {
         GameServices.Boot = options;
         PlayerStatsEditor.LoadAtBoot(engine.Services.Store);
-        GameServices.Haptics ??= new RumbleHaptics(engine.Services.Rumble, engine.Services.Store.GetInt(SettingsPamel.HapticKey, 1) != 0);
         engine.targetFrameRate = 60;
         RegisterScenes(engine);
         var start = options.StartScene ?? SceneNames.Splash;

@@ -10,7 +10,17 @@ namespace GinRummy.Game.Shell;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private static AudioSource? musicOwner;
+    // The source whose music each audio output plays: one per engine's output, so a headless match's scene never
+    // takes the music of the player's.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IAudioOutput, Owner> owners = new();
+
+    private sealed class Owner { public AudioSource? Source; }
+
+    private AudioSource? musicOwner
+    {
+        get => owners.GetOrCreateValue(Engine.Services.Audio).Source;
+        set => owners.GetOrCreateValue(Engine.Services.Audio).Source = value;
+    }
     private float vol = 1f;
     private bool muted;
 

@@ -17,9 +17,9 @@ public sealed class Hapticmanager : Component
     private IHaptics? own;
 
     /// <summary>
-    /// The game's haptics facility: the one installed at boot (<see cref="GameServices.Haptics"/>); in a scene built
-    /// without a boot (a test, a headless match), the manager's own <see cref="RumbleHaptics"/> on its engine's rumble,
-    /// switched on unless the saved "haptic" is 0.
+    /// The scene's haptics facility: one set by the host or a test (<see cref="GameServices.Haptics"/>), else the
+    /// manager's own <see cref="RumbleHaptics"/> on its engine's rumble (so a headless match's engine, which has no
+    /// rumble, never shakes the player's gamepad), switched on unless the saved "haptic" is 0.
     /// </summary>
     public IHaptics Output => GameServices.Haptics ?? (own ??= new RumbleHaptics(Engine.Services.Rumble, Engine.Services.Store.GetInt(SettingsPamel.HapticKey, 1) != 0));
 

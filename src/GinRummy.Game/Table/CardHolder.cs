@@ -9,7 +9,7 @@ namespace GinRummy.Game.Table;
 public static class CardHolder
 {
     public const string Tag = "CardHolder";
-    private static Node? remembered;
+    [ThreadStatic] private static Node? remembered;
 
     /// <summary>The scene's card holder, or null (logged once per lookup) when the scene has none.</summary>
     public static Node? Get()

@@ -35,7 +35,7 @@ public static class SimulatedEntrantRun
 
     /// <summary>
     /// Plays the entrant's match in this process and returns its final score, or null when the match did not finish.
-    /// Uses the game's static slots: never call it while a game scene is live in this process.
+    /// The match has its own engine and session, so a live game scene may be mid-round meanwhile (on this thread or another).
     /// </summary>
     public static int? FinalScore(ulong seed, int difficulty)
     {
