@@ -22,6 +22,8 @@ public sealed partial class DesktopHost(HostOptions options)
 {
     private readonly DrawList drawList = new();
     private readonly List<double> frameCosts = new();
+    private readonly List<bool> rivalPlaying = new();
+    private InProcessEntrant? rival;
     private GameEngine engine = null!;
     private RaylibRenderer renderer = null!;
     private HostAssets assets = null!;
@@ -75,7 +77,7 @@ public sealed partial class DesktopHost(HostOptions options)
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
         {
             FailSubmissions = options.FailSubmissions,
-            SimulatedEntrant = new InProcessEntrant(),
+            SimulatedEntrant = rival = options.NoRival ? null : new InProcessEntrant(),
         });
         // The player hears about the match history as about the saved data: once, on screen.
         if (platform.OpenResult.Message is { } historyMessage)
@@ -113,7 +115,11 @@ public sealed partial class DesktopHost(HostOptions options)
             StepGame(delta);
             notifications.Pump();
             drawList.Build(engine);
-            if (options.Profile) frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
+            if (options.Profile)
+            {
+                frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
+                rivalPlaying.Add(rival is { Running: > 0 });
+            }
             var drawn = MustDraw(assets.Update());
             if (drawn)
             {
@@ -218,6 +224,9 @@ public sealed partial class DesktopHost(HostOptions options)
             if (sorted.Count > 0)
                 Log.Info($"Frame cost (engine step + draw list): median {sorted[sorted.Count / 2]:F3} ms, p99 {sorted[(int)(sorted.Count * 0.99)]:F3} ms over {sorted.Count} frames");
             // The slowest frames with their frame numbers: one-off costs (code compiled on first use) show early, once each.
+            var during = frameCosts.Where((_, i) => rivalPlaying[i] && i >= 30).OrderBy(x => x).ToList();
+            if (during.Count > 0)
+                Log.Info($"Frame cost while the rival played: median {during[during.Count / 2]:F3} ms, p99 {during[(int)(during.Count * 0.99)]:F3} ms over {during.Count} frames");
             var worst = frameCosts.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(8);
             Log.Info("Slowest frames: " + string.Join(", ", worst.Select(x => $"#{x.i} {x.ms:F2} ms")));
         }

@@ -17,6 +17,7 @@ public sealed class HostOptions
     public int? Difficulty;
     public string? ArtDump;
     public bool Profile;
+    public bool NoRival;
     public int? FailSubmissions;
     public float? NotificationsDueWithin;
     public string? TimeService;
@@ -38,6 +39,7 @@ public sealed class HostOptions
           --difficulty D        difficulty (0 easy, 1 medium, 2 hard) of a match started directly
           --autoplay            a computer strategy plays the player's seat
           --profile             log frame-time statistics on exit
+          --no-rival            no head-to-head rival plays the match (to compare frame costs with --profile)
           --platform-fail-submissions N   the next N score submissions to the platform fail (to see the retries)
           --notifications-due-within S   every notification is due at most S seconds after it is sent (to try delivery)
           --ads-fail STEP       the local advert service fails at init, load or show (to see the failure paths)
@@ -113,6 +115,7 @@ public sealed class HostOptions
                 case "--difficulty": o.Difficulty = I("--difficulty", 0, 2); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--profile": o.Profile = true; break;
+                case "--no-rival": o.NoRival = true; break;
                 case "--art-dump": o.ArtDump = P("--art-dump"); break;
                 case "--platform-fail-submissions": o.FailSubmissions = I("--platform-fail-submissions", 0); break;
                 case "--notifications-due-within": o.NotificationsDueWithin = F("--notifications-due-within"); break;

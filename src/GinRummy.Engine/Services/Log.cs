@@ -26,9 +26,33 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
+    [ThreadStatic] private static Action<LogLine>? threadCapture;
+
+    /// <summary>
+    /// Until the returned handle is disposed, the lines written on the calling thread go to <paramref name="into"/>
+    /// only: they are neither kept nor handed to the sinks. A second engine's work on a thread of its own (a headless
+    /// match beside the running game) logs this way, so its lines never read as the game's.
+    /// </summary>
+    public static IDisposable CaptureThread(Action<LogLine> into)
+    {
+        var previous = threadCapture;
+        threadCapture = into;
+        return new CaptureScope(previous);
+    }
+
+    private sealed class CaptureScope(Action<LogLine>? previous) : IDisposable
+    {
+        public void Dispose() => threadCapture = previous;
+    }
+
     public static void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
+        if (threadCapture is { } capture)
+        {
+            try { capture(line); } catch { /* a failing capture must not break the caller */ }
+            return;
+        }
         lock (lines)
         {
             if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 10);

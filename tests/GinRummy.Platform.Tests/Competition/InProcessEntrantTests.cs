@@ -1,3 +1,4 @@
+using GinRummy.Engine;
 using GinRummy.Platform.Competition;
 
 namespace GinRummy.Platform.Tests.Competition;
@@ -33,5 +34,19 @@ public class InProcessEntrantTests
     public void A_failing_entrant_answers_null()
     {
         Assert.Null(Await(new InProcessEntrant((_, _) => throw new InvalidOperationException("boom")), 3));
+    }
+
+    [Fact]
+    public void The_entrants_match_logs_apart_from_the_game_and_only_its_errors_reach_the_game_log()
+    {
+        Log.Clear();
+        Await(new InProcessEntrant((s, d) =>
+        {
+            Log.Info("Final score: 1 + 2 + 3 = 6");
+            Log.Error("boom");
+            return 6;
+        }), 4);
+        Assert.False(Log.Contains("Final score:"));
+        Assert.True(Log.Contains("Competition platform: the entrant of match m1: boom", LogLevel.Error));
     }
 }
