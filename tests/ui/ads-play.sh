@@ -6,7 +6,7 @@
 source "$(dirname "$0")/lib.sh"
 time_limit 150
 
-VIDEO_BUTTON="1300 55"
+VIDEO_BUTTON="1255 55"
 
 # pixel FILE X Y: the colour of a canvas point in a window-sized screenshot, as "R G B" (0-255)
 pixel() {

@@ -5,7 +5,7 @@
 source "$(dirname "$0")/lib.sh"
 time_limit 150
 
-GEAR="1840 55"; FOUR_COLOUR="810 630"; LARGE_CARDS="810 740"; SAVE="960 940"; CLOSE="1650 140"
+GEAR="1735 55"; FOUR_COLOUR="810 630"; LARGE_CARDS="810 740"; SAVE="960 940"; CLOSE="1650 140"
 HAND="200 700 1600 380"
 
 # blue_pixels FILE X Y W H: pixels of the four-colour diamonds' blue in a canvas rectangle of a screenshot

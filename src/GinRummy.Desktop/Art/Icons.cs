@@ -16,7 +16,7 @@ public static partial class Icons
         "coin", "chest", "trophy", "star", "gift", "wheel", "crown", "medal", "cards",
         "clock", "settings", "sound_on", "sound_off", "music", "music_off", "haptic", "haptic_off", "play", "pause",
         "close", "back", "lock", "info", "sort", "check", "cross", "home", "lobby", "profile", "shop", "calendar",
-        "video", "share", "plus", "missions", "clubs", "diamonds", "hearts", "spades",
+        "video", "share", "plus", "missions", "clubs", "diamonds", "hearts", "spades", "power",
     };
 
     public static PixelCanvas Paint(string name)
@@ -41,6 +41,11 @@ public static partial class Icons
                 c.Fill((x, y) => Sdf.Segment(x, y, C, C + 4, C + 18, C + 14, 5), w);
                 break;
             case "settings": Gear(c, w); break;
+            case "power":
+                // A ring open at the top with a bar through the gap: the quit symbol.
+                c.Fill((x, y) => Sdf.Subtract(Sdf.Ring(x, y, C, C + 6, 40, 7), Sdf.Box(x, y, C, 30, 20, 26)), w);
+                c.Fill((x, y) => Sdf.Segment(x, y, C, 18, C, C + 2, 7), w);
+                break;
             case "sound_on": case "sound_off": Speaker(c, w, name == "sound_on"); break;
             case "music": case "music_off": Note(c, w, name == "music_off"); break;
             case "haptic": case "haptic_off": Phone(c, w, name == "haptic_off"); break;

@@ -29,7 +29,7 @@ public static class AdsMenuWiring
         // The wheel's video button: the spin comes through the targets above once the video was watched to the end.
         wheel.requestVideo = _ => ads.ShowRewardedAd(AdReward.Spin);
 
-        var button = ShellUi.Button(header, ButtonName, "+250", -620, 0, 230, 86, Theme.Green, Ui.Right, fontSize: 40);
+        var button = ShellUi.Button(header, ButtonName, "+250", -665, 0, 230, 86, Theme.Green, Ui.Right, fontSize: 40);
         if (Ui.LabelOf(button) is { } label) label.node.anchoredPosition = new System.Numerics.Vector2(30, 0);
         Ui.Rect(button.node, "VideoIcon", Theme.TextLight, -70, 0, 56, 56, sprite: "Icons/video").preserveAspect = true;
         button.onClick.AddListener(() => ads.ShowRewardedAd(AdReward.Coins));

@@ -48,10 +48,11 @@ public static class MenuSceneBuilder
         UIManagerBuilder.Build(canvas);
         // Music, sound and haptics are set from the menu too: the gear in the header, or Esc.
         var settings = SettingsPanelBuilder.Build(canvas, openOnEscape: true);
-        var gear = ShellUi.IconButton(header.node, "SettingsButton", "Icons/settings", -80, 0, 86, ShellUi.Secondary, Ui.Right);
+        var gear = ShellUi.IconButton(header.node, "SettingsButton", "Icons/settings", -185, 0, 86, ShellUi.Secondary, Ui.Right);
         gear.onClick.AddListener(settings.ShowSettings);
+        var quit = ShellUi.IconButton(header.node, "QuitButton", "Icons/power", -80, 0, 86, ShellUi.Danger, Ui.Right);
         stack.windowAboveIsOpen = () => settings.isShown || services.Popup?.isOpen == true || services.Decision?.isOpen == true;
-        var coins = CoinCounterBuilder.Build(canvas, header.node, progression, -330, 0, Ui.Right);
+        var coins = CoinCounterBuilder.Build(canvas, header.node, progression, -380, 0, Ui.Right);
 
         // The tips and long reminders are scheduled afresh each time the menu opens.
         new Node("Notifications", canvas).AddComponent<Notify.Notification>().Init(GameServices.Notifications);
@@ -60,6 +61,7 @@ public static class MenuSceneBuilder
         manager.nametext = name;
         manager.fakebg = coverGroup;
         manager.playButton = play;
+        quit.onClick.AddListener(manager.PressQuitButton);
 
         var notEnough = NotEnoughCoinsBuilder.Build(canvas, stack, services.Sound, manager.PressPlayButton);
         var shop = new Node("ShopManager", canvas).AddComponent<ShopManager>();

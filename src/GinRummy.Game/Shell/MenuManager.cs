@@ -48,6 +48,13 @@ public sealed class MenuManager : Component
         SceneServices.Of(node)?.Popup?.Show(message, "OK", null);
     }
 
+    /// <summary>The menu's Quit: asks the engine to quit (anything that must ask first, holds it).</summary>
+    public void PressQuitButton()
+    {
+        Log.Info("Quit pressed");
+        Engine.RequestQuit();
+    }
+
     /// <summary>Fades in the cover over 0.4 s, then opens the competition platform's lobby.</summary>
     public void PressPlayButton()
     {
