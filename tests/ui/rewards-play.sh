@@ -53,7 +53,7 @@ launch() {
 shot() { screen_shot "$OUT/rewards-$1.png"; echo "screenshot: $OUT/rewards-$1.png"; }
 
 # Canvas points (1920x1080, top-left origin): the panels sit in the middle of the canvas.
-CLAIM="960 870"; DAILY_CLOSE="1670 170"; DAILY_BUTTON="200 430"; WHEEL_BUTTON="200 650"; SPIN="1380 520"
+CLAIM="960 870"; DAILY_CLOSE="1670 170"; DAILY_BUTTON="200 430"; WHEEL_BUTTON="200 650"; SPIN="1380 520"; VIDEO="1380 680"
 COLLECT="1380 740"; RETRY="960 870"
 
 DATA="$OUT/rewards-data"; rm -rf "$DATA"; mkdir -p "$DATA"
@@ -108,7 +108,7 @@ stop_game
 
 # 4. 24:00:00 after the spin (more after the claim): the second day is claimed and the second spin taken.
 db text-plus LastSpinTime 86400 >"$TIME_FILE"
-launch next-day
+launch next-day --ads-length 1
 wait_log "Daily rewards panel opened" 20
 sleep 0.8
 click_canvas $CLAIM
@@ -123,7 +123,20 @@ wait_log "Prize wheel panel opened" 10
 sleep 0.8
 click_canvas $SPIN
 wait_log "Prize wheel: free spin lands on piece" 10
-[ "$(db get LastSpinTime)" != "$SPUN" ] || fail "the second spin's time was not saved"
+SPUN2=$(db get LastSpinTime)
+[ "$SPUN2" != "$SPUN" ] || fail "the second spin's time was not saved"
+# A spin paid by a watched (simulated) video: its prize, and the daily spin's time left alone.
+wait_log "Prize wheel: prize shown" 10
+sleep 0.6
+click_canvas $COLLECT
+sleep 0.8
+click_canvas $WHEEL_BUTTON
+sleep 1
+click_canvas $VIDEO
+wait_log "Prize wheel: a video spin is asked for" 10
+wait_log "Show Complete: " 20
+wait_log "Prize wheel: video spin lands on piece" 10
+[ "$(db get LastSpinTime)" = "$SPUN2" ] || fail "the video spin changed the daily spin's time"
 check_no_errors
 stop_game
 

@@ -30,8 +30,8 @@ public sealed class SpinnerButton : Component
     private TrustedClockStatus? shownStatus;
     private WheelPrize? shownPrize;
 
-    /// <summary>Shows a rewarded video for a spin and calls back when it was watched to the end; none in this build
-    /// when null (the video button then says <see cref="NoVideo"/>).</summary>
+    /// <summary>Asks for a rewarded video for a spin, given <see cref="RewardedSpin"/> (a video watched to the end comes
+    /// back as that spin, through the ads manager); without one the video button says <see cref="NoVideo"/>.</summary>
     public Action<Action>? requestVideo;
 
     /// <summary>Copy of the feature switch, read every frame (the daily reward may unlock it while the menu is open).</summary>
@@ -166,6 +166,7 @@ public sealed class SpinnerButton : Component
             Log.Info("Prize wheel: no advert service, no video spin");
             return;
         }
+        Log.Info("Prize wheel: a video spin is asked for");
         requestVideo(RewardedSpin);
     }
 
