@@ -16,6 +16,9 @@ public sealed partial class ScoreScreen
     /// <summary>True once the platform has accepted the score.</summary>
     public bool Submitted { get; private set; }
 
+    /// <summary>The reason the platform refused the score for good (nothing is retried then), or null.</summary>
+    public string? RefusedForGood { get; private set; }
+
     private void StartSubmission()
     {
         if (SubmissionAttempts > 0) return;
@@ -49,7 +52,16 @@ public sealed partial class ScoreScreen
 
     private void OnRefused(Platform.ICompetitionPlatform platform, int attempt, string text, string reason)
     {
-        if (Submitted) return;
+        if (Submitted || RefusedForGood != null) return;
+        if (platform is Platform.ISubmissionCheck check && !check.CouldAcceptLater(text))
+        {
+            // A refusal no retry can change: say so and let the player leave.
+            RefusedForGood = reason;
+            Log.Warning($"Score submission attempt {attempt} of {text}: refused for good: {reason.TrimEnd('.', ' ')}; not retried.");
+            SceneServices.Of(node)?.Popup?.Show($"The platform did not take this score: {reason}", "OK", null);
+            if (submitButtonControl != null && !submitButtonControl.IsDestroyed) submitButtonControl.interactable = true;
+            return;
+        }
         Log.Warning($"Score submission attempt {attempt} of {text}: failed: {reason.TrimEnd('.', ' ')}; retrying in {RetryDelay:0} s.");
         platform.DisplayTournamentResults(FinalScore);
         ScheduleRetry();
@@ -64,7 +76,7 @@ public sealed partial class ScoreScreen
     /// <summary>The submit button's press: stops the screen's music and hands control back to the platform.</summary>
     public void ReturnToPlatform()
     {
-        if (!Submitted) return;
+        if (!Submitted && RefusedForGood == null) return;
         bgmusic?.Stop();
         var platform = MatchSession.Of(node)?.Platform ?? GameServices.Platform;
         if (platform == null)

@@ -3,8 +3,24 @@ using GinRummy.Engine;
 
 namespace GinRummy.Platform.Competition;
 
-public sealed partial class LocalCompetitionPlatform
+public sealed partial class LocalCompetitionPlatform : Game.Platform.ISubmissionCheck
 {
+    /// <summary>
+    /// False when the current match can never take <paramref name="score"/>: there is none, it is closed without
+    /// a score, it already holds a different score, or the text is not a whole decimal number.
+    /// </summary>
+    public bool CouldAcceptLater(string score)
+    {
+        if (!int.TryParse(score, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return false;
+        if (current == null || GetMatch(current.Id) is not { } match) return false;
+        return match.Status switch
+        {
+            MatchStatus.InProgress => true,
+            MatchStatus.Submitted => match.Score == value,
+            _ => false,
+        };
+    }
+
     public void SubmitScore(string score, Action onSuccess, Action<string> onFailure)
     {
         if (current == null)

@@ -42,6 +42,25 @@ public sealed class ScoreScreenTests
     }
 
     [Fact]
+    public void A_refusal_for_good_is_not_retried_and_the_button_lets_the_player_go_back()
+    {
+        using var f = new MatchResultFixture();
+        f.Platform.RefuseForGood = true;
+        var button = f.Score.submitButtonControl!;
+        f.EndAfterThreeRounds(12, 5, 2, 40f);
+        f.Engine.Advance(10f);
+        Assert.Single(f.Platform.Submissions);
+        Assert.Equal("This match already has the score 100.", f.Score.RefusedForGood);
+        Assert.True(Log.Contains("Score submission attempt 1 of 7100: refused for good: This match already has the score 100; not retried.", LogLevel.Warning));
+        Assert.True(button.interactable);
+        f.RunReveal();
+        f.Engine.Advance(1f);
+        button.Press();
+        Assert.Equal(1, f.Platform.Returns);
+        Assert.Equal(0, f.Platform.ReplayEnds);
+    }
+
+    [Fact]
     public void The_submit_button_takes_no_press_before_the_platform_has_accepted_the_score()
     {
         using var f = new MatchResultFixture();

@@ -8,9 +8,13 @@ namespace GinRummy.Game.Tests.RoundEnd;
 /// A competition platform that refuses the first <see cref="FailuresLeft"/> submissions and records every call with
 /// the engine time it came at. Replies come on the main-thread queue, as the real platform's do.
 /// </summary>
-public sealed class ScriptedPlatform(GameEngine engine) : ICompetitionPlatform
+public sealed class ScriptedPlatform(GameEngine engine) : ICompetitionPlatform, ISubmissionCheck
 {
     public int FailuresLeft;
+    /// <summary>Every submission is refused with a reason no retry can change (the match already holds a score).</summary>
+    public bool RefuseForGood;
+
+    public bool CouldAcceptLater(string score) => !RefuseForGood;
     public readonly List<(string Score, float Time)> Submissions = new();
     public readonly List<int> ResultsShown = new();
     public int ReplayEnds, Returns;
@@ -18,7 +22,8 @@ public sealed class ScriptedPlatform(GameEngine engine) : ICompetitionPlatform
     public void SubmitScore(string score, Action onSuccess, Action<string> onFailure)
     {
         Submissions.Add((score, engine.Time.time));
-        if (FailuresLeft > 0)
+        if (RefuseForGood) engine.Services.MainThread.Post(() => onFailure("This match already has the score 100."));
+        else if (FailuresLeft > 0)
         {
             FailuresLeft--;
             engine.Services.MainThread.Post(() => onFailure("the server is busy"));

@@ -50,4 +50,20 @@ public class LeftMatchTests
         f.Platform.RecordStanding(700, 1);
         Assert.Equal(MatchStatus.InProgress, f.Platform.GetMatch(current.Id)!.Status); // nothing settles a match of this run
     }
+
+    [Fact]
+    public void Only_refusals_a_retry_could_change_count_as_passing()
+    {
+        using var f = new PlatformFixture();
+        Assert.False(f.Platform.CouldAcceptLater("10"));          // no match
+        f.Platform.StartMatch("practice-easy");
+        Assert.True(f.Platform.CouldAcceptLater("10"));
+        Assert.False(f.Platform.CouldAcceptLater("ten"));
+        Assert.Null(f.Submit("10"));
+        Assert.True(f.Platform.CouldAcceptLater("10"));           // the same score again is a success
+        Assert.False(f.Platform.CouldAcceptLater("11"));          // the match holds another score
+        f.Platform.StartMatch("practice-easy");
+        f.Platform.ReturnToPlatform();
+        Assert.False(f.Platform.CouldAcceptLater("10"));          // left: no current match
+    }
 }
