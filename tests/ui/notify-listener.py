@@ -1,7 +1,8 @@
 #!/usr/bin/python3
 # A desktop notification server of the test's own: owns org.freedesktop.Notifications on the session bus,
 # answers Notify with increasing ids and appends each call as one JSON line to the file given as the first argument.
-# Prints "ready" once it owns the name.
+# Prints "ready" once it owns the name. With "click" as the second argument it also clicks (signals the "default"
+# action of) every notification on channel "_channel_10" 1.5 s after it was shown, as a player would.
 import json
 import sys
 
@@ -14,9 +15,10 @@ NAME = "org.freedesktop.Notifications"
 
 
 class Server(dbus.service.Object):
-    def __init__(self, bus, out):
+    def __init__(self, bus, out, click):
         super().__init__(bus, "/org/freedesktop/Notifications")
         self.out = out
+        self.click = click
         self.next_id = 1
 
     @dbus.service.method(NAME, in_signature="susssasa{sv}i", out_signature="u")
@@ -30,7 +32,17 @@ class Server(dbus.service.Object):
         }
         with open(self.out, "a", encoding="utf-8") as f:
             f.write(json.dumps(record, ensure_ascii=False) + "\n")
+        if self.click and record["hints"].get("x-corvantis-channel") == "_channel_10" and "default" in record["actions"]:
+            GLib.timeout_add(1500, self.clicked, nid)
         return nid
+
+    def clicked(self, nid):
+        self.ActionInvoked(dbus.UInt32(nid), "default")
+        return False
+
+    @dbus.service.signal(NAME, signature="us")
+    def ActionInvoked(self, nid, action_key):
+        pass
 
     @dbus.service.method(NAME, in_signature="u", out_signature="")
     def CloseNotification(self, nid):
@@ -49,7 +61,7 @@ def main():
     dbus.mainloop.glib.DBusGMainLoop(set_as_default=True)
     bus = dbus.SessionBus()
     name = dbus.service.BusName(NAME, bus, do_not_queue=True)
-    Server(bus, sys.argv[1])
+    Server(bus, sys.argv[1], len(sys.argv) > 2 and sys.argv[2] == "click")
     print("ready", flush=True)
     GLib.MainLoop().run()
 

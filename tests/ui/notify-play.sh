@@ -2,7 +2,8 @@
 # A match left mid-round brings the player back: with a session bus of the test's own and a notification server
 # that records what it is sent, the game is started straight into a match, round 1 is dealt, and the window then
 # loses the focus (another window takes it). The game pauses, and its "still active" reminder reaches the server
-# over the bus as a desktop notification with the game's name, icon, title and body.
+# over the bus as a desktop notification with the game's name, icon, title and body. The server then clicks it, and
+# the game's window takes the focus back.
 source "$(dirname "$0")/lib.sh"
 time_limit 150
 
@@ -19,7 +20,7 @@ for i in $(seq 40); do [ -s "$OUT/notify-bus-address" ] && break; sleep 0.1; don
 [ -s "$OUT/notify-bus-address" ] || fail "the session bus did not start"
 export DBUS_SESSION_BUS_ADDRESS; DBUS_SESSION_BUS_ADDRESS=$(head -1 "$OUT/notify-bus-address")
 CALLS="$OUT/notify-calls.jsonl"; rm -f "$CALLS"
-/usr/bin/python3 "$UI_DIR/notify-listener.py" "$CALLS" > "$OUT/notify-listener.log" 2>&1 &
+/usr/bin/python3 "$UI_DIR/notify-listener.py" "$CALLS" click > "$OUT/notify-listener.log" 2>&1 &
 LISTENER_PID=$!
 for i in $(seq 50); do grep -q ready "$OUT/notify-listener.log" 2>/dev/null && break; sleep 0.1; done
 grep -q ready "$OUT/notify-listener.log" || { cat "$OUT/notify-listener.log" >&2; fail "the notification server did not start"; }
@@ -61,5 +62,12 @@ summary=${fields[0]:-}; body=${fields[1]:-}; app=${fields[2]:-}; icon=${fields[3
 [ "$icon" = "file://$DATA/notification-icon.png" ] || fail "the notification's icon is '$icon'"
 [ -s "$DATA/notification-icon.png" ] || fail "no icon in the data folder"
 has_log_after "$mark" "Settings panel opened" || fail "the match did not pause when the focus went"
+
+# The click on the notification brings the game back to the front.
+wait_log_after "$mark" 'Notifications: "⏱️ Match Is Still Active" was clicked.' 10
+sleep 1
+focused=$(xdotool getwindowfocus)
+[ "$focused" = "$(window_id)" ] || fail "the game's window did not take the focus back after the click (focus on $focused)"
+screen_shot "$OUT/notify-3-back.png"
 check_no_errors
 echo "PASS notify-play"

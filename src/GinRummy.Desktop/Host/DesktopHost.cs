@@ -85,6 +85,12 @@ public sealed partial class DesktopHost(HostOptions options)
         NotificationIcon.Write(Path.Combine(dataDir, NotificationsBoot.IconFileName));
         var notifications = NotificationsBoot.Install(engine, dataDir,
             options.NotificationsDueWithin is { } due ? TimeSpan.FromSeconds(due) : null);
+        // A click on one of the game's notifications brings the window back to the front.
+        notifications.Clicked += _ =>
+        {
+            if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+            Raylib.SetWindowFocused();
+        };
         if (string.Equals(options.Scene, SceneNames.Game, StringComparison.OrdinalIgnoreCase))
         {
             var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();

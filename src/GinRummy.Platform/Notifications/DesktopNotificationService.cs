@@ -18,7 +18,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     private readonly INotificationDelivery delivery;
     private readonly Func<DateTime> utcNow;
     private readonly TimeSpan? dueWithin;
-    private readonly Dictionary<uint, string> shownChannels = new();
+    private readonly Dictionary<uint, ScheduledNotification> shownOnDesktop = new();
     private bool enabled = true;
 
     /// <param name="dueWithin">When set, every request is due at most this long after it is sent (to try delivery
@@ -85,10 +85,10 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         Guard($"cancel the channel \"{channelId}\"", () => removed = schedule.RemoveChannel(channelId));
         if (removed > 0) Log.Info($"Notifications: {removed} pending on {channelId} cancelled.");
         if (!alsoShown) return;
-        foreach (var (id, channel) in shownChannels.ToList())
+        foreach (var (id, shown) in shownOnDesktop.ToList())
         {
-            if (channel != channelId) continue;
-            shownChannels.Remove(id);
+            if (shown.Channel != channelId) continue;
+            shownOnDesktop.Remove(id);
             delivery.Close(id);
         }
     }
@@ -98,8 +98,8 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         var removed = 0;
         Guard("cancel every notification", () => removed = schedule.RemoveAll());
         if (removed > 0) Log.Info($"Notifications: all {removed} pending cancelled.");
-        foreach (var id in shownChannels.Keys.ToList()) delivery.Close(id);
-        shownChannels.Clear();
+        foreach (var id in shownOnDesktop.Keys.ToList()) delivery.Close(id);
+        shownOnDesktop.Clear();
     }
 
     /// <summary>
@@ -123,9 +123,20 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
             });
             if (!handed) continue;
             Log.Info($"Notifications: \"{due.Title}\" is due ({due.Channel}).");
-            var channel = due.Channel;
-            delivery.Deliver(due, id => shownChannels[id] = channel);
+            delivery.Deliver(due, id => shownOnDesktop[id] = due);
         }
+    }
+
+    /// <summary>Raised on the main thread when the player clicks one of the game's notifications on the desktop.</summary>
+    public event Action<ScheduledNotification>? Clicked;
+
+    /// <summary>The desktop reports a click on the notification it shows under <paramref name="id"/>.</summary>
+    public void OnActivated(uint id)
+    {
+        if (!shownOnDesktop.TryGetValue(id, out var shown)) return;
+        if (shown.AutoCancel) shownOnDesktop.Remove(id);
+        Log.Info($"Notifications: \"{shown.Title}\" was clicked.");
+        Clicked?.Invoke(shown);
     }
 
     /// <summary>At start: entries that fell due while the game was closed are dropped, repeating ones roll forward.</summary>

@@ -19,15 +19,18 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
     private readonly MainThreadQueue mainThread;
     private readonly string appName;
     private readonly string iconUri;
+    private readonly Action<uint>? activated;
     private readonly LogNotificationDelivery fallback = new();
     private readonly object gate = new();
     private Task chain = Task.CompletedTask;
     private DBusConnection? connection;
+    private IDisposable? clicks;
     private bool unreachable, disposed;
 
-    private FreedesktopNotificationDelivery(string address, MainThreadQueue mainThread, string appName, string? iconPath)
+    private FreedesktopNotificationDelivery(string address, MainThreadQueue mainThread, string appName, string? iconPath, Action<uint>? activated)
     {
         this.address = address;
+        this.activated = activated;
         this.mainThread = mainThread;
         this.appName = appName;
         iconUri = iconPath != null && File.Exists(iconPath) ? new Uri(Path.GetFullPath(iconPath)).AbsoluteUri : "";
@@ -35,9 +38,11 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
 
     /// <summary>
     /// The delivery for the session bus at <paramref name="address"/> (the session's own address when null). With no
-    /// session bus at all it logs one warning and returns the log stand-in.
+    /// session bus at all it logs one warning and returns the log stand-in. <paramref name="activated"/> gets the id of
+    /// a shown notification the player clicked, on the main thread.
     /// </summary>
-    public static INotificationDelivery ForSessionBus(MainThreadQueue mainThread, string appName, string? iconPath, string? address = null)
+    public static INotificationDelivery ForSessionBus(MainThreadQueue mainThread, string appName, string? iconPath, string? address = null,
+        Action<uint>? activated = null)
     {
         address ??= SessionAddress();
         if (string.IsNullOrWhiteSpace(address))
@@ -45,7 +50,7 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
             Log.Warning("Notifications: there is no session bus, so none can be shown on the desktop; each one is written to the log instead.");
             return new LogNotificationDelivery();
         }
-        return new FreedesktopNotificationDelivery(address, mainThread, appName, iconPath);
+        return new FreedesktopNotificationDelivery(address, mainThread, appName, iconPath, activated);
     }
 
     private static string? SessionAddress()
@@ -107,6 +112,7 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
         {
             await attempt.ConnectAsync();
             connection = attempt;
+            await WatchClicksAsync(attempt);
             return connection;
         }
         catch (Exception e)
@@ -115,6 +121,32 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
             unreachable = true;
             mainThread.Post(() => Log.Warning($"Notifications: the session bus could not be reached ({e.Message}); each notification is written to the log instead."));
             return null;
+        }
+    }
+
+    /// <summary>A click on a notification's body comes back as its "default" action.</summary>
+    private async Task WatchClicksAsync(DBusConnection bus)
+    {
+        if (activated == null) return;
+        try
+        {
+            clicks = await bus.WatchSignalAsync(null!, ObjectPath, InterfaceName, "ActionInvoked",
+                static (Message m, object? _) =>
+                {
+                    var reader = m.GetBodyReader();
+                    return (Id: reader.ReadUInt32(), Action: reader.ReadString());
+                },
+                (Notification<(uint Id, string Action)> signal) =>
+                {
+                    if (!signal.HasValue) return;
+                    var click = signal.Value;
+                    if (click.Action == "default") mainThread.Post(() => activated(click.Id));
+                },
+                ObserverFlags.None, false, null);
+        }
+        catch (Exception e)
+        {
+            mainThread.Post(() => Log.Warning($"Notifications: clicks on notifications cannot be followed ({e.Message})."));
         }
     }
 
@@ -127,7 +159,8 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
         writer.WriteString(iconUri);
         writer.WriteString(n.Title);
         writer.WriteString(NotificationMarkup.Escape(n.Body));
-        writer.WriteArray(Array.Empty<string>());
+        // A click on the body is the "default" action: it brings the game to the front.
+        writer.WriteArray(new[] { "default", "Open the game" });
         var hints = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
         writer.WriteString("urgency");
@@ -169,6 +202,7 @@ public sealed class FreedesktopNotificationDelivery : INotificationDelivery
             last = chain;
         }
         try { last.Wait(TimeSpan.FromSeconds(2)); } catch (Exception) { /* already logged */ }
+        clicks?.Dispose();
         connection?.Dispose();
     }
 }

@@ -19,7 +19,8 @@ public static class NotificationsBoot
     /// <summary>
     /// Opens the schedule in the data folder, picks the delivery (the session bus, or the log when there is none),
     /// sets the service's switch from the saved "Reminders" value and makes it <see cref="GameServices.Notifications"/>.
-    /// The host calls <see cref="DesktopNotificationService.Pump"/> every frame and disposes the service at exit.
+    /// The host calls <see cref="DesktopNotificationService.Pump"/> every frame, brings its window to the front on
+    /// <see cref="DesktopNotificationService.Clicked"/> and disposes the service at exit.
     /// </summary>
     public static DesktopNotificationService Install(GameEngine engine, string dataFolder, TimeSpan? dueWithin = null,
         INotificationDelivery? delivery = null)
@@ -27,8 +28,10 @@ public static class NotificationsBoot
         var clock = engine.Services.Clock;
         var schedule = NotificationSchedule.OpenInFolder(dataFolder, () => clock.UtcNow);
         var iconPath = Path.Combine(dataFolder, IconFileName);
-        delivery ??= FreedesktopNotificationDelivery.ForSessionBus(engine.Services.MainThread, AppName, iconPath);
-        var service = new DesktopNotificationService(schedule, delivery, () => clock.UtcNow, dueWithin)
+        DesktopNotificationService? service = null;
+        delivery ??= FreedesktopNotificationDelivery.ForSessionBus(engine.Services.MainThread, AppName, iconPath,
+            activated: id => service?.OnActivated(id));
+        service = new DesktopNotificationService(schedule, delivery, () => clock.UtcNow, dueWithin)
         {
             Enabled = engine.Services.Store.GetInt(Game.Notify.ReminderSwitch.SavedKey, 1) != 0,
         };

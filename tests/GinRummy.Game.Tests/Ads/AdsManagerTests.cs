@@ -139,4 +139,23 @@ public class AdsManagerTests
         Assert.Single(engine.AllComponents<adsmanager>());
         Assert.Equal(1, Log.Lines.Count(l => l.Text == "Init Success"));
     }
+
+    [Theory]
+    [InlineData(AdsFailure.Init, "Init Failed: [InternalError]")]
+    [InlineData(AdsFailure.Show, "Show Failed: [InternalError]")]
+    public void A_failing_initialisation_or_show_tells_the_player_and_pays_nothing(AdsFailure fail, string logged)
+    {
+        var scene = Menu(fail);
+        engine.Advance(6f);
+        ads.ShowRewardedAd(AdReward.Coins);
+        engine.Advance(0.1f);
+        var popup = SceneServices.For(scene).Popup!;
+        Assert.True(popup.isOpen);
+        Assert.Equal(adsmanager.NoVideoMessage, popup._txt!.text);
+        Assert.True(Log.Contains(logged, LogLevel.Warning));
+        Assert.Null(network.Showing);
+        Assert.False(ads.IsShowing);
+        engine.Advance(8f);
+        Assert.Equal(0, wallet.Balance);
+    }
 }

@@ -144,6 +144,24 @@ public class DesktopNotificationServiceTests
     }
 
     [Fact]
+    public void A_click_on_a_shown_notification_is_reported_once_for_an_auto_cancelled_one_and_unknown_ids_are_ignored()
+    {
+        using var h = new Harness();
+        h.Channels("_channel_10", "default_channel");
+        h.Service.SendNotification("_channel_10", "Still active", "b", "s", "l", Start, null, autoCancel: true);
+        h.Service.SendNotification("default_channel", "Tip", "b", "s", "l", Start);
+        var clicked = new List<string>();
+        h.Service.Clicked += n => clicked.Add(n.Title);
+        h.Service.Pump();
+        h.Service.OnActivated(1);
+        h.Service.OnActivated(1);
+        h.Service.OnActivated(2);
+        h.Service.OnActivated(2);
+        h.Service.OnActivated(99);
+        Assert.Equal(new[] { "Still active", "Tip", "Tip" }, clicked);
+    }
+
+    [Fact]
     public void With_reminders_off_nothing_is_scheduled_and_what_was_pending_is_removed()
     {
         using var h = new Harness();

@@ -23,7 +23,7 @@ public class FreedesktopDeliveryTests
     }
 
     [Fact]
-    public async Task A_private_bus_receives_a_Notify_call_with_the_games_arguments_and_the_id_comes_back_on_the_main_thread()
+    public async Task A_private_bus_receives_a_Notify_call_with_the_games_arguments_and_the_id_and_a_click_come_back_on_the_main_thread()
     {
         using var bus = new PrivateSessionBus();
         using var server = await NotificationServerDouble.StartAsync(bus.Address);
@@ -31,7 +31,8 @@ public class FreedesktopDeliveryTests
         var icon = dir.File("notification-icon.png");
         File.WriteAllBytes(icon, new byte[] { 0x89, 0x50, 0x4E, 0x47 });
         var queue = new MainThreadQueue();
-        using var delivery = FreedesktopNotificationDelivery.ForSessionBus(queue, "Corvantis Gin Rummy", icon, bus.Address);
+        var clicked = new List<uint>();
+        using var delivery = FreedesktopNotificationDelivery.ForSessionBus(queue, "Corvantis Gin Rummy", icon, bus.Address, clicked.Add);
 
         uint? shownId = null;
         var shownOnThread = -1;
@@ -43,7 +44,7 @@ public class FreedesktopDeliveryTests
         Assert.Equal(new Uri(icon).AbsoluteUri, call.AppIcon);
         Assert.Equal("⏱️ Match Is Still Active", call.Summary);
         Assert.Equal("Go &lt;now&gt; &amp; win", call.Body);
-        Assert.Empty(call.Actions);
+        Assert.Equal(new[] { "default", "Open the game" }, call.Actions);
         Assert.Equal(1, call.Hints["urgency"].GetByte());
         Assert.False(call.Hints["resident"].GetBool());
         Assert.Equal("_channel_10", call.Hints["x-corvantis-channel"].GetString());
@@ -52,6 +53,10 @@ public class FreedesktopDeliveryTests
         Assert.True(PumpUntil(queue, () => shownId != null));
         Assert.Equal(41u, shownId);
         Assert.Equal(Environment.CurrentManagedThreadId, shownOnThread);
+
+        server.EmitClick(41);
+        Assert.True(PumpUntil(queue, () => clicked.Count > 0), "the click did not come back");
+        Assert.Equal(new uint[] { 41 }, clicked);
 
         delivery.Close(41);
         Assert.True(server.Closed.TryTake(out var closed, TimeSpan.FromSeconds(10)));

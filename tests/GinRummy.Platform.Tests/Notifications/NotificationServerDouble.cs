@@ -69,5 +69,15 @@ public sealed class NotificationServerDouble : IPathMethodHandler, IDisposable
         return default;
     }
 
+    /// <summary>Sends the signal a server sends when the player clicks a notification's body.</summary>
+    public void EmitClick(uint id)
+    {
+        using var writer = connection.GetMessageWriter();
+        writer.WriteSignalHeader(null, Path, "org.freedesktop.Notifications", "ActionInvoked", "us");
+        writer.WriteUInt32(id);
+        writer.WriteString("default");
+        connection.TrySendMessage(writer.CreateMessage());
+    }
+
     public void Dispose() => connection.Dispose();
 }
