@@ -28,6 +28,8 @@ public sealed class HumanAutoplay : Component
     public GameManager? gameManager;
     public RoundEnd.StartScreen? start;
     public RoundEnd.ScoreScreen? score;
+    /// <summary>The chest-opening screen: it is tapped through when it waits for a tap.</summary>
+    public Progression.ChestOpen? chest;
     /// <summary>Presses the score screen's button once the score is submitted (back to the lobby).</summary>
     public bool returnAfterScore = true;
     public WinGameButton? knockButton;
@@ -91,6 +93,14 @@ public sealed class HumanAutoplay : Component
     /// </summary>
     private bool PressPanels()
     {
+        if (chest is { WaitingForTap: true })
+        {
+            panelWait += Engine.Time.deltaTime;
+            if (panelWait < (fast ? 0.05f : 1.2f)) return true;
+            panelWait = 0;
+            chest.Tap();
+            return true;
+        }
         Engine.UI.Button? button = null;
         var wait = 1.5f;
         if (start?.playbutton is { } play && start.tutorialcanvas is { node.activeInHierarchy: true, alpha: > 0.5f } && play.node.activeInHierarchy)

@@ -117,8 +117,8 @@ public sealed partial class GameManager : Component
     private void LoadCoverAndBackground()
     {
         var store = Engine.Services.Store;
-        var cover = store.GetInt("SelectedCardCover", 0);
-        var background = store.GetInt("SelectedBackgroundCover", 0);
+        var cover = Progression.ShopCollection.ReadEquipped(store, Progression.ShopItemKind.CardCover, Content.ProgressionContent.Default);
+        var background = Progression.ShopCollection.ReadEquipped(store, Progression.ShopItemKind.Background, Content.ProgressionContent.Default);
         foreach (var image in stockImages) image.sprite = CardAssets.BackPath(0, cover);
         if (backgroundImage != null) backgroundImage.sprite = CardAssets.BackgroundPath(background);
     }

@@ -36,6 +36,8 @@ public sealed class CoinManager : Component
     public float coinsmovementspeed = 0.6f;
     public float FeaturemaxOffsetX = 50, FeaturemaxOffsetY = 50;
     public float coinSize = 64;
+    /// <summary>When set, a change counts on the counter only with the next flight (a chest paid before it is shown).</summary>
+    public bool countWithFlights;
 
     private CoinWallet? wallet;
     private SoundManager? sounds;
@@ -105,6 +107,7 @@ public sealed class CoinManager : Component
     private IEnumerator Flight(Vector3 start, int count, Node? target)
     {
         runningFlights++;
+        if (countWithFlights && wallet != null && wallet.Balance != shownCoins) CountTo(wallet.Balance);
         if (runningFlights == 1 && coinholdermoves && Buttonholder != null)
         {
             Engine.Tweens.Kill(Buttonholder);
@@ -181,12 +184,16 @@ public sealed class CoinManager : Component
 
     private void OnBalanceChanged(CoinChange change)
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || (countWithFlights && runningFlights == 0)) return;
+        CountTo(change.NewBalance);
+    }
+
+    private void CountTo(int balance)
+    {
         counter?.Kill();
-        var from = shownCoins;
-        counter = Tweens.Value(from, change.NewBalance, 1f, SetShown).SetDelay(coinsmovementspeed + delay2 + extraDelay).SetTarget(this);
+        counter = Tweens.Value(shownCoins, balance, 1f, SetShown).SetDelay(coinsmovementspeed + delay2 + extraDelay).SetTarget(this);
         extraDelay = 0;
-        if (change.Delta != 0) sounds?.PlayEffect(SoundClips.countersounds);
+        sounds?.PlayEffect(SoundClips.countersounds);
     }
 
     private void SetShown(int value)

@@ -24,6 +24,13 @@ public sealed class ProgressionServices
     public static ProgressionServices Create(IKeyValueStore store, ProgressionContent? content = null) =>
         new(store, content ?? ProgressionContent.Default);
 
+    /// <summary>The scene's services (made on first use over the engine's store and kept in the scene's services).</summary>
+    public static ProgressionServices ForScene(Scene scene)
+    {
+        var services = Shell.SceneServices.For(scene);
+        return services.Progression ??= Create(scene.Canvas.Engine.Services.Store);
+    }
+
     public IKeyValueStore Store { get; }
     public ProgressionContent Content { get; }
     public CoinWallet Wallet { get; }

@@ -49,16 +49,18 @@ public sealed class ShopCollection
 
     /// <summary>
     /// The equipped id as the game scene reads it: the saved one when the catalog knows it and it is owned, else 0 with
-    /// a warning. <paramref name="warned"/> keeps the warning to once per value.
+    /// a warning. <paramref name="warned"/> keeps the warning to once per value; <paramref name="quiet"/> leaves it to
+    /// another reader of the same scene (each card reads the cover; the match controller warns).
     /// </summary>
-    public static int ReadEquipped(IKeyValueStore store, ShopItemKind kind, ProgressionContent content, ISet<(ShopItemKind, int)>? warned = null)
+    public static int ReadEquipped(IKeyValueStore store, ShopItemKind kind, ProgressionContent content, ISet<(ShopItemKind, int)>? warned = null,
+        bool quiet = false)
     {
         var id = store.GetInt(EquippedKey(kind), 0);
         if (id == 0) return 0;
         var known = content.Entries(kind).Any(e => e.Id == id);
         var owned = store.GetInt(OwnedKey(kind, id), 0) == 1;
         if (known && owned) return id;
-        if (warned == null || warned.Add((kind, id)))
+        if (!quiet && (warned == null || warned.Add((kind, id))))
             Log.Warning($"Saved data: the equipped {Describe(kind)} {id} is {(known ? "not owned" : "unknown")}; {Describe(kind)} 0 is shown.");
         return 0;
     }

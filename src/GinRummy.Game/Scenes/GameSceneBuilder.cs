@@ -69,6 +69,7 @@ public static partial class GameSceneBuilder
         WireSorting(sort, gm.thisPlayerHand);
         var overlays = Ui.Fill(canvas, "Overlays");
         var parts = BuildPanels(canvas, overlays, gm, clock);
+        var chests = ChestTrackBuilder.Build(canvas, parts.Score, Progression.ProgressionServices.ForScene(scene));
         session.Clock = clock;
         session.Start = parts.Start;
         session.RoundEnd = parts.RoundEnd;
@@ -92,6 +93,7 @@ public static partial class GameSceneBuilder
             autoplay.gameManager = gm;
             autoplay.start = parts.Start;
             autoplay.score = parts.Score;
+            autoplay.chest = chests.chesttoopen;
         }
     }
 

@@ -65,6 +65,7 @@ public static class MenuNavigationBuilder
         navigation.navButtons = buttons.ToArray();
         navigation.panels = pages.ToArray();
         navigation.Init(services.Sound, services.Haptics, stack);
+        navigation.Selected += index => pages[index].GetComponent<MenuPanel>()?.OnShown(navigation.PanelName(index));
         return (navigation, panels);
     }
 

@@ -18,8 +18,7 @@ public static class MenuSceneBuilder
     {
         var canvas = scene.Canvas;
         var services = SceneServices.For(scene);
-        var progression = ProgressionServices.Create(canvas.Engine.Services.Store);
-        services.Progression = progression;
+        var progression = ProgressionServices.ForScene(scene);
         progression.Shop.EnsureDefaultsOwned();
         var background = Ui.Backdrop(canvas, "Background", Color.white, Rules.CardAssets.BackgroundPath(progression.Shop.EquippedId(ShopItemKind.Background)));
         progression.Shop.EquippedChanged += (kind, id) =>

@@ -44,6 +44,10 @@ public sealed class MenuPanel : Component
         return content ?? node;
     }
 
+    /// <summary>Logs what the panel shows now that the bar selected it: "Menu panel NAME: locked | coming | open".</summary>
+    public void OnShown(string name) =>
+        Log.Info($"Menu panel {name}: {(IsLocked ? "locked" : IsFilled ? "open" : "coming")}");
+
     /// <summary>Shows the lock, the note or the content as the switch and the filling say.</summary>
     public void Refresh()
     {

@@ -54,7 +54,7 @@ public sealed partial class Card : Draggable, IResettable, IPointerClickHandler
         cardImage = GetComponent<Image>();
         rt = node;
         sequenceIndicator = node.FindChild("ColorBar")?.GetComponent<Image>();
-        cardcocer = Engine.Services.Store.GetInt("SelectedCardCover", 0);
+        cardcocer = Progression.ShopCollection.ReadEquipped(Engine.Services.Store, Progression.ShopItemKind.CardCover, Content.ProgressionContent.Default, quiet: true);
         cardFrontSprite.Clear();
         cardFrontSprite.Add(CardAssets.FacePath(0, cardColor, cardValue));
         cardFrontSprite.Add(CardAssets.FourColourFacePath(cardColor, cardValue));

@@ -1,0 +1,148 @@
+#pragma warning disable CS8981 // the designers' name of the chest track
+using System.Numerics;
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+
+namespace GinRummy.Game.Progression;
+
+/// <summary>
+/// The score screen's chest track. Each match adds a step to the current chest's fill (1, 0.5, 0.35, then 0.25 from the
+/// fourth chest on, so chests open after matches 1, 3, 6 and every 4th after). The new fill is saved before the bar
+/// animates; a full chest is paid at once, its rewards in one transaction with the next index, the reset fill and (after
+/// the last chest) "ChestFinished", and only then presented on the chest screen. Leaving the scene at any moment keeps
+/// what was paid and never pays it twice.
+/// </summary>
+public sealed class chestprogress : Component
+{
+    public const string IndexKey = "CurrentChestIndex", FillKey = "ChestFillAmount", FinishedKey = "ChestFinished";
+
+    public Image? chestmask;
+    public Node? progressLine;
+    public float animationduration = 1f;
+    public ChestOpen? chesttoopen;
+    public float offset;
+    public Text? percentage;
+    public Text? chestTitle;
+    public Node? chestindicator;
+    /// <summary>Makes one preview of a reward under the indicator.</summary>
+    public Func<Node, RewardItem, Node>? iconinfo;
+    public int currentChestIndex;
+
+    private ProgressionServices? progression;
+    private IReadOnlyList<Chest> chests = Array.Empty<Chest>();
+    private Action? continueScore;
+    private float shownFill;
+
+    /// <summary>True when every chest of the track has been opened.</summary>
+    public bool IsFinished => currentChestIndex < 0 || currentChestIndex >= chests.Count;
+
+    /// <summary>The fill the bar shows (it follows the saved fill).</summary>
+    public float ShownFill => shownFill;
+
+    /// <summary>
+    /// Reads the track (index and fill) and writes "ChestFinished" at once when no chest is left, so the score screen,
+    /// which decides later, never shows a bar for a chest that does not exist. <paramref name="continueScoreScreen"/> is
+    /// how the track tells the score screen to go on.
+    /// </summary>
+    public void Init(ProgressionServices progression, Action? continueScoreScreen)
+    {
+        this.progression = progression;
+        chests = progression.Content.Chests;
+        continueScore = continueScoreScreen;
+        var store = progression.Store;
+        currentChestIndex = store.GetInt(IndexKey, 0);
+        shownFill = Math.Clamp(store.GetFloat(FillKey, 0f), 0f, 1f);
+        if (IsFinished)
+        {
+            if (store.GetInt(FinishedKey, 0) != 1) store.Write(new StoreBatch().SetInt(FinishedKey, 1));
+            return;
+        }
+        ShowFill(shownFill);
+        ShowPreviews();
+    }
+
+    /// <summary>The step a match adds to the chest at <paramref name="index"/>.</summary>
+    public static float AmountFor(int index) => index switch { 0 => 1f, 1 => 0.5f, 2 => 0.35f, _ => 0.25f };
+
+    /// <summary>
+    /// Adds this match's step: saved at once (with the chest's payment when it fills), then animated. The score screen
+    /// is told to continue at once for a partial fill, and after the chest screen closes for a full one.
+    /// </summary>
+    public void increaseprogress()
+    {
+        if (progression == null || IsFinished) { continueScore?.Invoke(); return; }
+        var store = progression.Store;
+        var fill = Math.Clamp(store.GetFloat(FillKey, 0f), 0f, 1f);
+        var next = fill + AmountFor(currentChestIndex);
+        if (next < 1f - 1e-4f)
+        {
+            store.Write(new StoreBatch().SetFloat(FillKey, next));
+            Log.Info($"Chest {currentChestIndex + 1}: filled to {Percent(next)}");
+            AnimateTo(next, continueScore);
+            return;
+        }
+        OpenChest();
+    }
+
+    /// <summary>Pays the current chest with the next index in one transaction, then fills the bar and presents it.</summary>
+    public void OpenChest()
+    {
+        if (progression == null || IsFinished) return;
+        var chest = chests[currentChestIndex];
+        var nextIndex = currentChestIndex + 1;
+        var cause = new StoreBatch().SetInt(IndexKey, nextIndex).SetFloat(FillKey, 0f);
+        if (nextIndex >= chests.Count) cause.SetInt(FinishedKey, 1);
+        var paid = progression.Rewards.Pay(chest.Actions, $"chest {nextIndex}", cause);
+        if (paid == null)
+        {
+            // Nothing was saved; the chest stays full-to-be and opens after the next match.
+            continueScore?.Invoke();
+            return;
+        }
+        Log.Info($"Chest {nextIndex} opened: {chest.chestName}");
+        currentChestIndex = nextIndex;
+        AnimateTo(1f, () =>
+        {
+            if (chesttoopen == null) { AfterOpening(); return; }
+            chesttoopen.Show(chest.chestName, chest.rewardItems, AfterOpening);
+        });
+    }
+
+    private void AfterOpening()
+    {
+        if (IsDestroyed) return;
+        ShowFill(0f);
+        if (!IsFinished) ShowPreviews();
+        continueScore?.Invoke();
+    }
+
+    private void AnimateTo(float fill, Action? done)
+    {
+        progressLine?.SetActive(true);
+        Tweens.Value(shownFill, fill, animationduration, ShowFill).SetEase(Ease.OutQuad).SetDelay(0.5f).SetTarget(this)
+            .OnComplete(() => { progressLine?.SetActive(false); done?.Invoke(); });
+    }
+
+    private void ShowFill(float fill)
+    {
+        shownFill = fill;
+        if (chestmask != null) chestmask.fillAmount = fill;
+        if (percentage != null) percentage.text = Percent(fill);
+        if (progressLine != null && chestmask != null)
+        {
+            var w = chestmask.node.rectSize.X;
+            progressLine.anchoredPosition = new Vector2(w * fill - w / 2 + offset, progressLine.anchoredPosition.Y);
+        }
+    }
+
+    private void ShowPreviews()
+    {
+        if (chestTitle != null && !IsFinished) chestTitle.text = chests[currentChestIndex].chestName.ToUpperInvariant();
+        if (chestindicator == null || iconinfo == null || IsFinished) return;
+        foreach (var child in chestindicator.Children.ToArray()) child.Destroy();
+        foreach (var reward in chests[currentChestIndex].rewardItems) iconinfo(chestindicator, reward);
+    }
+
+    private static string Percent(float fill) =>
+        MathF.Round(Math.Clamp(fill, 0f, 1f) * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+}
