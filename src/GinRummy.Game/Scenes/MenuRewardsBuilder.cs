@@ -10,9 +10,6 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Scenes;
 
-/// <summary>What <see cref="MenuRewardsBuilder.Build"/> made: the two menu buttons and the components behind them.</summary>
-public sealed record MenuRewards(Button DailyButton, Button WheelButton, DailyRewards Daily, SpinnerButton Wheel, MilestoneChestView Chest);
-
 /// <summary>
 /// Puts the daily rewards and the prize wheel into the menu: a button for each (locked while its feature switch is
 /// off, with a mark when something can be claimed), the two panels and the milestone chest's screen.

@@ -141,4 +141,21 @@ public sealed class DailyRewardsPanelTests
         Assert.Equal(1, f.Time.Fetches);
         Assert.True(f.Rewards.DailyButton.interactable);
     }
+
+    [Fact]
+    public void The_day_pass_exists_only_with_the_developer_switch_and_moves_the_last_claim_a_day_back()
+    {
+        Assert.Null(new MenuRewardsFixture().Rewards.Daily.view.DayPassButton);
+        var f = new MenuRewardsFixture(developerTools: true);
+        var daily = f.Rewards.Daily;
+        f.Serve(T);
+        f.Frames(0.5f);
+        f.Tap(daily.view.ClaimButton.node);
+        f.Frames(2f);
+        Assert.False(daily.CanClaim);
+        f.Tap(daily.view.DayPassButton!.node);
+        Assert.Equal(SavedDates.ToTickText(T.AddDays(-1)), f.Store.GetString("LastClaimTime"));
+        f.Frames(0.1f);
+        Assert.True(daily.CanClaim);
+    }
 }

@@ -23,7 +23,7 @@ internal sealed class MenuRewardsFixture
     public readonly ProgressionServices Progression;
     public readonly MenuRewards Rewards;
 
-    public MenuRewardsFixture(IKeyValueStore? store = null, bool dailyUnlocked = true, bool spinsUnlocked = true)
+    public MenuRewardsFixture(IKeyValueStore? store = null, bool dailyUnlocked = true, bool spinsUnlocked = true, bool developerTools = false)
     {
         Log.Clear();
         Store = store ?? new MemoryKeyValueStore();
@@ -34,7 +34,7 @@ internal sealed class MenuRewardsFixture
         Clock = new TrustedClock(Time, Stopwatch, Store);
         Progression = ProgressionServices.Create(Store, ProgressionContent.BuiltIn);
         var column = Ui.Child(scene.Canvas, "Column", -760, 0, 260, 700);
-        Rewards = MenuRewardsBuilder.Build(scene.Canvas, column, Progression, null, Clock, developerTools: false);
+        Rewards = MenuRewardsBuilder.Build(scene.Canvas, column, Progression, null, Clock, developerTools);
         Engine.Step(1f / 60f);
     }
 

@@ -21,13 +21,3 @@ public sealed class DailyRewardsView
     public required Button CloseButton;
     public Button? DayPassButton;
 }
-
-/// <summary>One day's card: its frame, the highlight of the day to claim, the check mark and the lock.</summary>
-public sealed class DayCardView
-{
-    public required Node Card;
-    public required Image Frame;
-    public required Node Highlight;
-    public required Node Check;
-    public required Node Lock;
-}

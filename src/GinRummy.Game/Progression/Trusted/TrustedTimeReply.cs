@@ -16,7 +16,7 @@ public static class TrustedTimeReply
     /// <summary>The longest answer read; the real one is a few hundred characters.</summary>
     public const int MaxLength = 16 * 1024;
     public const int FirstPlausibleYear = 2020;
-    public const int LastPlausibleYear = 2200;
+    public const int LastPlausibleYear = 2100;
 
     private static readonly string[] Formats = { "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF" };
 
