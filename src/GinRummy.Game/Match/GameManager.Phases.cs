@@ -105,6 +105,8 @@ public sealed partial class GameManager
         if (!string.IsNullOrEmpty(gameData?.opponentName)) bot.name = gameData!.opponentName;
         bot.isbotindeed = true;
         bot.SetPlayerAvatar(gameData?.opponentAvatarID ?? bot.avatarID);
+        // The computer seat never wears the player's own face.
+        if (bot.avatarID == human.avatarID) bot.SetPlayerAvatar((human.avatarID + 1) % Constants.MAX_AVATAR_ID);
         bot.OnFinishMoveCB += StartNextPhase;
         if (otherPlayerHand != null) otherPlayerHand.playerOfThisHand = bot;
         bot.myHand = otherPlayerHand;
