@@ -50,9 +50,11 @@ public static class StartScreenView
         var group = root.AddComponent<CanvasGroup>();
         var panel = Ui.Rect(root, "Panel", Theme.PanelLight, 0, 0, 1500, 960, corner: 48);
         Ui.Label(panel.node, "Title", "HOW TO PLAY", 64, Theme.Ink, 0, 415, 1300, 90, bold: true);
-        var body = Ui.Label(panel.node, "Rules", TutorialText.Rules, 31, Theme.Ink, 0, 20, 1360, 680, TextAnchor.UpperLeft);
+        var body = Ui.Label(panel.node, "Rules", TutorialText.Rules, 31, Theme.Ink, 0, 25, 1360, 660, TextAnchor.UpperLeft);
         body.wrap = true;
-        body.lineSpacing = 1.12f;
+        body.lineSpacing = 1.08f;
+        body.bestFit = true; // the whole page above the play button, at a size still easy to read
+        body.minFontSize = 24;
         var play = Ui.Button(panel.node, "PlayBtn", "PLAY", 0, -400, 420, 120, Theme.Green, fontSize: 56);
         var close = Ui.Button(panel.node, "CloseBtn", "", 0, 0, 90, 90, Theme.Accent, Ui.TopRight);
         close.node.anchoredPosition = new System.Numerics.Vector2(-30, -30);
