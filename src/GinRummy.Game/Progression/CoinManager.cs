@@ -157,6 +157,47 @@ public sealed class CoinManager : Component
         }
     }
 
+    /// <summary>
+    /// The feature pop: <paramref name="icon"/> pops up near the screen centre, flies into <paramref name="target"/>
+    /// (else <see cref="featuresbutton"/>) and the target pulses. It only shows an unlock that is already saved.
+    /// </summary>
+    public void FeatureUnlock(string icon, Node? target = null)
+    {
+        if (canvas == null) return;
+        target ??= featuresbutton;
+        var random = Engine.Services.Random;
+        var item = new Node("FeaturePop", canvas);
+        item.Place(new Vector2(0.5f, 0.5f), random.Range(-FeaturemaxOffsetX, FeaturemaxOffsetX), random.Range(-FeaturemaxOffsetY, FeaturemaxOffsetY), 180, 180);
+        var glow = new Node("Glow", item).Stretch(-60, -60, -60, -60).AddComponent<Image>();
+        glow.sprite = "UI/Glow";
+        glow.color = new Color(1f, 0.85f, 0.3f, 0.6f);
+        glow.raycastTarget = false;
+        var picture = new Node("Icon", item).Stretch().AddComponent<Image>();
+        picture.sprite = icon;
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        item.localScale = Vector3.Zero;
+        haptics?.Play(HapticPatterns.CardHaptic.Name);
+        sounds?.PlayEffect(SoundClips.popitemsoundsound);
+        item.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            sounds?.PlayEffect(SoundClips.wooshitemsoundsound);
+            var end = target != null && !target.IsDestroyed ? target.position : item.position;
+            item.TweenScale(0.35f, 0.5f).SetEase(Ease.InBack);
+            item.TweenMove(end with { Z = item.position.Z }, 0.5f).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                sounds?.PlayEffect(SoundClips.popitemsoundsound);
+                haptics?.Play(HapticPatterns.CardHaptic.Name);
+                if (target != null && !target.IsDestroyed)
+                {
+                    var pulse = target;
+                    pulse.TweenScale(1.1f, 0.1f).SetEase(Ease.OutQuad).OnComplete(() => pulse.TweenScale(1f, 0.1f).SetEase(Ease.OutQuad));
+                }
+                item.Destroy();
+            });
+        });
+    }
+
     private void Arrive(Node coin, Node? target)
     {
         haptics?.Play(HapticPatterns.CardHaptic.Name);

@@ -27,6 +27,28 @@ public static class MenuNavigationBuilder
             "Trophies unlock from a chest. Play matches to fill it.", "Trophies are coming soon."),
     };
 
+    /// <summary>The picture of a feature (its feature pop).</summary>
+    public static string Icon(Feature feature) => feature switch
+    {
+        Feature.DailyRewards => "Icons/calendar",
+        Feature.Spins => "Icons/wheel",
+        Feature.Missions => "Icons/missions",
+        Feature.Achievements => "Icons/trophy",
+        Feature.Cards => "Icons/cards",
+        Feature.Levels => "Icons/star",
+        _ => "Icons/crown",
+    };
+
+    /// <summary>The panel that leads to a feature (home for those whose buttons sit on the home panel).</summary>
+    public static MenuPanelId PanelOf(Feature feature) => feature switch
+    {
+        Feature.Cards => MenuPanelId.Cards,
+        Feature.Levels => MenuPanelId.Tables,
+        Feature.Missions => MenuPanelId.Missions,
+        Feature.Achievements => MenuPanelId.Trophies,
+        _ => MenuPanelId.Home,
+    };
+
     /// <summary>The panels root goes under <paramref name="panelsParent"/>; the bar at the bottom of <paramref name="canvas"/>.</summary>
     public static (NavigationBar bar, IReadOnlyDictionary<MenuPanelId, MenuPanel> panels) Build(Node canvas, Node panelsParent,
         FeatureSwitches features, MenuPanelStack stack, SceneServices services)
@@ -37,7 +59,7 @@ public static class MenuNavigationBuilder
         bar.raycastTarget = true;
         Ui.Rect(bar.node, "TopLine", ShellUi.PanelFrame, 0, 0, 1920, 4, Ui.Top).node.pivot = Ui.Top;
         var indicator = Ui.Rect(bar.node, "Indicator", Color.FromBytes(48, 62, 92), 0, 0, 400, BarHeight - 20, corner: 26);
-        Ui.Rect(indicator.node, "Edge", Theme.Gold, 0, 4, 120, 6, Ui.Top, corner: 3).node.pivot = Ui.Top;
+        Ui.Rect(indicator.node, "Edge", Theme.Gold, 0, 6, 140, 6, Ui.Bottom, corner: 3).node.pivot = Ui.Bottom;
         var row = Ui.Fill(bar.node, "Buttons");
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleLeft;
@@ -80,7 +102,7 @@ public static class MenuNavigationBuilder
         hit.node.AddComponent<LayoutElement>().preferredWidth = 300;
         var iconImage = Ui.Rect(hit.node, "Icon", Color.white, 0, 0, 64, 64, sprite: icon);
         iconImage.preserveAspect = true;
-        var text = Ui.Label(hit.node, "Label", label.ToUpperInvariant(), 26, Theme.Gold, 0, -36, 280, 34, bold: true);
+        var text = Ui.Label(hit.node, "Label", label.ToUpperInvariant(), 25, Theme.Gold, 0, -33, 280, 30, bold: true);
         text.node.SetActive(false);
         var badge = Ui.Rect(hit.node, "LockBadge", Color.FromBytes(20, 26, 40), 30, 26, 40, 40, corner: 20);
         Ui.Rect(badge.node, "Lock", Theme.Muted, 0, 0, 24, 24, sprite: "Icons/lock").preserveAspect = true;

@@ -71,6 +71,9 @@ public static class MenuSceneBuilder
         shop.nott = notEnough;
         shop.Init(progression, services.Sound);
 
+        new Node("FeaturePops", canvas).AddComponent<FeaturePops>().Init(progression.Features, coins, feature =>
+            (MenuNavigationBuilder.Icon(feature), navigation.navButtons[(int)MenuNavigationBuilder.PanelOf(feature)].node));
+
         BuildFeatures(new MenuContext(scene, canvas, services, progression, coins, stack, navigation, panels, homeLeft, homeRight));
     }
 

@@ -19,7 +19,7 @@ public sealed class NavigationBar : Component
     public float screenWidth;
     public int activeButtonIndex = 2;
     public float logoscalefactor = 1.2f;
-    public float logoYOffset = 16f;
+    public float logoYOffset = 20f;
     public float originalY;
     public Image? indicator;
     public Node? activeButtonRect;

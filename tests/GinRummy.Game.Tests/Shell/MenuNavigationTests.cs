@@ -84,6 +84,11 @@ public class MenuNavigationTests
         // Missions has no content yet: it says so instead of showing an empty page.
         Assert.False(missions.lockOverlay!.activeSelf);
         Assert.True(missions.comingOverlay!.activeSelf);
+        // Each unlock pops its icon into the bar's button; the pops are gone once they have landed.
+        var flights = menu.Find("CoinFlights");
+        Assert.Equal(2, flights.Children.Count(c => c.name == "FeaturePop"));
+        menu.Engine.Advance(2f);
+        Assert.DoesNotContain(flights.Children, c => c.name == "FeaturePop");
     }
 }
 
