@@ -16,10 +16,9 @@ public class AIPlayer : BotPlayer
 
     public AIPlayer(Deck? deck, GameManager? gameManager) : base(deck, gameManager) { }
 
-    /// <summary>Discards <see cref="Player.cardOnAction"/>, lifting it first one time in two.</summary>
-    public void ZoomOrDiscardCard()
+    /// <summary>Discards <paramref name="card"/>, lifting it first one time in two; the throw is the seat's order.</summary>
+    public void ZoomOrDiscardCard(Card? card)
     {
-        var card = cardOnAction;
         if (card == null) { Log.Error("Can't discard from empty hand"); return; }
         if (BotCardChoice.ZoomBeforeDiscard(SeededRandom))
         {
@@ -27,19 +26,19 @@ public class AIPlayer : BotPlayer
             new Match.Timer(ZoomedDiscardDelay, () =>
             {
                 if (gameManager == null || gameManager.IsGameEnded()) return;
-                DiscardUnchecked(card);
+                Order(SeatOrder.Discard(card));
             });
         }
-        else DiscardUnchecked(card);
+        else Order(SeatOrder.Discard(card));
     }
 
     /// <summary>Shows "Opponent passed" for 2 s and passes on the up-card.</summary>
     protected void PassWithMessage()
     {
         Shell.SceneServices.Of(gameManager?.node)?.FullscreenText?.ShowText("Opponent passed", 2f);
-        gameManager?.OnPass();
+        Order(SeatOrder.Pass);
     }
 
-    /// <summary>Ends the round when the hand's tracker allows it (the tracker presses the declaration button).</summary>
-    protected bool TryWinNow() => myHand?.deadwood?.PlayerCanWinNow() == true;
+    /// <summary>Ends the round when the seat's own hand allows it: the seat declares, never through the human's button.</summary>
+    protected bool TryWinNow() => Order(SeatOrder.Declare);
 }

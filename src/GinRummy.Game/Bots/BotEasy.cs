@@ -15,7 +15,7 @@ public sealed class BotEasy : AIPlayer
 
     public override void PassOrTake()
     {
-        if (BotCardChoice.EasyPassOrTakeTakes(SeededRandom)) TakeDiscardPile();
+        if (BotCardChoice.EasyPassOrTakeTakes(SeededRandom)) Order(SeatOrder.TakeDiscard);
         else PassWithMessage();
     }
 
@@ -24,7 +24,6 @@ public sealed class BotEasy : AIPlayer
         if (TryWinNow()) return;
         var card = GetRandomNotSequencedCard();
         if (card == null) { Log.Error("Can't discard from empty hand"); return; }
-        cardOnAction = card;
-        ZoomOrDiscardCard();
+        ZoomOrDiscardCard(card);
     }
 }

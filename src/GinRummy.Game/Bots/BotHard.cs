@@ -36,7 +36,7 @@ public sealed class BotHard : AIPlayer
         if (discardPile?.GetTopCard() == null || myHand == null) { Log.Error("Discard is empty!"); return; }
         // Offered second, the up-card was declined by the player first.
         eyes.LookAtTable(discardPile, otherPassedUpCard: gameManager != null && gameManager.playersPassed > 0);
-        if (HardBotEvaluation.ShouldTakeDiscard(eyes.View(myHand, discardPile, deck))) TakeDiscardPile();
+        if (HardBotEvaluation.ShouldTakeDiscard(eyes.View(myHand, discardPile, deck))) Order(SeatOrder.TakeDiscard);
         else PassWithMessage();
     }
 
@@ -57,7 +57,6 @@ public sealed class BotHard : AIPlayer
         var card = chosen is { } value ? TableCards.Find(myHand.GetCardsFromZone(), value) : null;
         if (card == null) { Log.Error("Can't discard from empty hand"); return; }
         eyes.SeeOwnDiscard(discardPile, card);
-        cardOnAction = card;
-        ZoomOrDiscardCard();
+        ZoomOrDiscardCard(card);
     }
 }

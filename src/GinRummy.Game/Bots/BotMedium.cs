@@ -32,7 +32,7 @@ public sealed class BotMedium : AIPlayer
     {
         var top = discardPile?.GetTopCard();
         if (top == null) { Log.Error("Discard is empty!"); return; }
-        if (IsItWorthCardForMe(top, out _)) TakeDiscardPile();
+        if (IsItWorthCardForMe(top, out _)) Order(SeatOrder.TakeDiscard);
         else PassWithMessage();
     }
 
@@ -48,8 +48,7 @@ public sealed class BotMedium : AIPlayer
         if (TryWinNow()) return;
         var card = GetWasteCardToDiscard();
         if (card == null) { Log.Error("Can't discard from empty hand"); return; }
-        cardOnAction = card;
-        ZoomOrDiscardCard();
+        ZoomOrDiscardCard(card);
     }
 
     /// <summary>A random loose card without a partner (see <see cref="MediumBotEvaluation.GetWasteCardToDiscard"/>).</summary>

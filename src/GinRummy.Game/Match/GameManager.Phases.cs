@@ -221,7 +221,7 @@ public sealed partial class GameManager
             case GamePhase.PassTakeDiscard:
                 passButton?.node.SetActive(false);
                 return player.PassOrTake;
-            case GamePhase.TakeStockPile: return player.TakeStockPile;
+            case GamePhase.TakeStockPile: return () => Execute(player, SeatOrder.DrawStock);
             case GamePhase.TakeCard: return player.TakeCard;
             case GamePhase.Discard: return player.Discard;
             default: return null;

@@ -31,7 +31,7 @@ public sealed partial class GameManager
     /// <summary>In the human's Discard phase, the current seat discards the card; otherwise nothing.</summary>
     public void TryDiscardCard(Card card)
     {
-        if (IsValidTimeToDiscard()) currentPlayer!.Discard(card);
+        if (IsValidTimeToDiscard()) Execute(currentPlayer!, SeatOrder.Discard(card));
     }
 
     /// <summary>Records the card as the human seat's selected card when the human seat is to act.</summary>

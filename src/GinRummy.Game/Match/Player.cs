@@ -83,8 +83,11 @@ public class Player
 
     public void TakeStockPile() => TakeCard(deck);
     public void TakeDiscardPile() => TakeCard(discardPile);
-    /// <summary>Draws from the pile that <see cref="GetPile"/> chooses.</summary>
-    public void TakeCard() => TakeCard(GetPile());
+    /// <summary>Draws from the pile that <see cref="GetPile"/> chooses (through the controller's checks).</summary>
+    public void TakeCard() => Order(GetPile() is DiscardPile ? SeatOrder.TakeDiscard : SeatOrder.DrawStock);
+
+    /// <summary>Hands this seat's decision to the match controller, which carries it out when it is allowed now.</summary>
+    protected bool Order(SeatOrder order) => gameManager?.Execute(this, order) ?? false;
 
     // --- Discarding ---
 
@@ -92,7 +95,7 @@ public class Player
     public virtual void Discard()
     {
         var card = GetRandomNotSequencedCard();
-        if (card != null) Discard(card);
+        if (card != null) Order(SeatOrder.Discard(card));
         else Log.Error("Can't discard from empty hand");
     }
 
@@ -168,8 +171,8 @@ public class Player
     /// <summary>The base up-card decision: a draw in [0, 2) below 1 passes, otherwise takes the up-card.</summary>
     public virtual void PassOrTake()
     {
-        if (BotCardChoice.BasePassOrTakeTakes(SeededRandom)) TakeDiscardPile();
-        else gameManager?.OnPass();
+        if (BotCardChoice.BasePassOrTakeTakes(SeededRandom)) Order(SeatOrder.TakeDiscard);
+        else Order(SeatOrder.Pass);
     }
 
     /// <summary>The base pile choice: a draw in [0, 2) below 1 is the stock, otherwise the discard pile.</summary>

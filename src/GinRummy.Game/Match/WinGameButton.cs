@@ -9,7 +9,7 @@ namespace GinRummy.Game.Match;
 /// The declaration button, the scene object "KnockBtn". Both hands' deadwood trackers write into it after every
 /// recount: <see cref="SetWinType"/> stores what the hand would allow ("Knock for 9", "Gin", "Big Gin") and rewrites the
 /// Discard instruction; <see cref="ShowKnockBtn"/> shows it (pulsing, with the hint sound) only when the human may
-/// declare now. A press (or a bot's tracker) runs the declaration stored last, then hides the button.
+/// declare now. It is the human's alone: only the human's tracker writes into it, and a press declares for the human.
 /// </summary>
 public sealed class WinGameButton : Component, Table.IDeclarationButton
 {
@@ -103,9 +103,16 @@ public sealed class WinGameButton : Component, Table.IDeclarationButton
         ShowKnockBtn(false);
     }
 
-    public void FinishGameByKnock() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnKnock();
-    public void FinishGameByGin() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnGin();
-    public void FinishGameByBigGin() => (gameManager ?? MatchSession.Of(node)?.Manager)?.OnBigGin();
+    // The button is the human's: a press declares for the human's seat, through the controller's checks.
+    public void FinishGameByKnock() => DeclareForHuman();
+    public void FinishGameByGin() => DeclareForHuman();
+    public void FinishGameByBigGin() => DeclareForHuman();
+
+    private void DeclareForHuman()
+    {
+        var gm = gameManager ?? MatchSession.Of(node)?.Manager;
+        if (gm?.HumanSeat is { } human) gm.Execute(human, SeatOrder.Declare);
+    }
 
     public void SetDesc(string desc)
     {

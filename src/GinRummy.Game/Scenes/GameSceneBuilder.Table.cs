@@ -62,8 +62,7 @@ public static partial class GameSceneBuilder
         var botHandNode = HandNode(botArea, "BotHand", -HandWidth * 0.7f / 2 - 20, 300, 0.7f);
         botHandNode.AddComponent<CanvasGroup>();
         var botHand = botHandNode.AddComponent<BotHand>();
-        var botDeadwood = botHandNode.AddComponent<Deadwood>();
-        botDeadwood.winGameBtn = knock;
+        botHandNode.AddComponent<Deadwood>();
 
         var playerArea = Ui.Child(table, "PlayerHandArea", 0, 0, 1920, 1080);
         var handNode = HandNode(playerArea, "PlayerHand", -HandWidth / 2 - 45, -445, 1f);

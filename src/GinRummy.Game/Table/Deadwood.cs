@@ -32,7 +32,8 @@ public sealed class Deadwood : Component, IResettable
 
     protected override void Start()
     {
-        winGameBtn ??= Engine.Find(DeclarationButtonName)?.GetComponent<IDeclarationButton>();
+        // The declaration button is the human's: a bot's tracker never writes into it.
+        if (ishumans) winGameBtn ??= Engine.Find(DeclarationButtonName)?.GetComponent<IDeclarationButton>();
         hand ??= GetComponent<Hand>();
         if (hand != null)
         {
@@ -78,14 +79,6 @@ public sealed class Deadwood : Component, IResettable
     {
         RefreshDeadwoodPoints();
         return deadwoodPoints;
-    }
-
-    /// <summary>When the hand may end the round, presses the declaration button for it and answers true.</summary>
-    public bool PlayerCanWinNow()
-    {
-        if (!canWin) return false;
-        winGameBtn?.Click();
-        return true;
     }
 
     /// <summary>Knock with two or more loose cards, Gin with one, BigGin with none.</summary>

@@ -17,9 +17,16 @@ public sealed class GameManagerTableController(GameManager manager) : ITableCont
     public void TryAddThisCardAsThisPlayerZoomedCard(Card? card) => Manager.TryAddThisCardAsThisPlayerZoomedCard(card);
     public void RegisterResettable(IResettable resettable) => Manager.RegisterResettable(resettable);
 
-    public void CurrentSeatTakeStockPile() => Manager.currentPlayer?.TakeStockPile();
-    public void CurrentSeatTakeDiscardPile() => Manager.currentPlayer?.TakeDiscardPile();
-    public void CurrentSeatDiscardZoomedCard() => Manager.currentPlayer?.DiscardZoomedCard();
+    public void CurrentSeatTakeStockPile() { if (Manager.currentPlayer is { } seat) Manager.Execute(seat, SeatOrder.DrawStock); }
+    public void CurrentSeatTakeDiscardPile() { if (Manager.currentPlayer is { } seat) Manager.Execute(seat, SeatOrder.TakeDiscard); }
+
+    public void CurrentSeatDiscardZoomedCard()
+    {
+        if (Manager.currentPlayer is not { } seat) return;
+        var card = seat.zoomedCard;
+        seat.zoomedCard = null;
+        if (card is { isCardZoomed: true }) Manager.Execute(seat, SeatOrder.Discard(card));
+    }
     public void CurrentSeatRegisterNewCardMove(Card card) => Manager.currentPlayer?.RegisterNewCardMove(card);
 
     public event Action? OnGameFinishedCB

@@ -3,8 +3,8 @@ using GinRummy.Rules;
 namespace GinRummy.Game.Table;
 
 /// <summary>
-/// What the deadwood trackers need of the one declaration button (the scene object named "KnockBtn"): both trackers
-/// tell it what the hand they recounted last would allow, show or hide it, and a bot presses it through its tracker.
+/// What the human's deadwood tracker needs of the human's declaration button (the scene object named "KnockBtn"): it
+/// tells it what the hand would allow and shows or hides it.
 /// The button component on "KnockBtn" implements this.
 /// </summary>
 public interface IDeclarationButton
