@@ -7,12 +7,12 @@ namespace GinRummy.Game.Match;
 
 public sealed partial class GameManager
 {
-    /// <summary>Shows the start screen (after leaving a round). Set by the scene; the round-end developer's StartScreen replaces the plain one.</summary>
+    /// <summary>Shows the start screen (after leaving a round); set by the scene's builder.</summary>
     public Action? showStartScreen;
 
     /// <summary>
-    /// Asks the player a yes/no question and runs the action on yes. Until the decision pop-up is wired, a leave is
-    /// confirmed at once.
+    /// Asks the player a yes/no question and runs the action on yes; without it the scene's decision pop-up asks, and
+    /// a scene with neither confirms a leave at once.
     /// </summary>
     public Action<string, Action>? decisionPopup;
 
