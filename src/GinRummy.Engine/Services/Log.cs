@@ -16,10 +16,15 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 public static class Log
 {
     public const int Capacity = 20000;
-    private static readonly List<LogLine> lines = new();
+    private static readonly List<LogLine> processLines = new();
     private static readonly List<Action<LogLine>> sinks = new();
+    // Lines kept for one flow of work (a test) since it called Clear: it and the threads and tasks it starts keep
+    // their lines apart from every other flow's, so tests may run side by side.
+    private static readonly AsyncLocal<List<LogLine>?> flowLines = new();
 
-    /// <summary>The kept lines, oldest first.</summary>
+    private static List<LogLine> lines => flowLines.Value ?? processLines;
+
+    /// <summary>The kept lines, oldest first: those of the calling flow of work since its <see cref="Clear"/>, else the process's.</summary>
     public static IReadOnlyList<LogLine> Lines => lines;
 
     public static void Info(string text) => Write(LogLevel.Info, text);
@@ -53,10 +58,11 @@ public static class Log
             try { capture(line); } catch { /* a failing capture must not break the caller */ }
             return;
         }
-        lock (lines)
+        var kept = lines;
+        lock (kept)
         {
-            if (lines.Count >= Capacity) lines.RemoveRange(0, Capacity / 10);
-            lines.Add(line);
+            if (kept.Count >= Capacity) kept.RemoveRange(0, Capacity / 10);
+            kept.Add(line);
         }
         foreach (var sink in sinks.ToArray())
         {
@@ -67,12 +73,20 @@ public static class Log
     public static void AddSink(Action<LogLine> sink) => sinks.Add(sink);
     public static void RemoveSink(Action<LogLine> sink) => sinks.Remove(sink);
 
-    /// <summary>Forgets the kept lines (tests call this between cases).</summary>
-    public static void Clear() { lock (lines) lines.Clear(); }
+    /// <summary>
+    /// Forgets the kept lines and, from now on, keeps the lines of the calling flow of work (and of the threads and
+    /// tasks it starts) apart from every other's (tests call this at their start). The sinks still get every line.
+    /// </summary>
+    public static void Clear()
+    {
+        lock (processLines) processLines.Clear();
+        flowLines.Value = new List<LogLine>();
+    }
 
     /// <summary>True when a kept line has the given level and contains the text.</summary>
     public static bool Contains(string text, LogLevel? level = null)
     {
-        lock (lines) return lines.Exists(l => (level == null || l.Level == level) && l.Text.Contains(text, StringComparison.Ordinal));
+        var kept = lines;
+        lock (kept) return kept.Exists(l => (level == null || l.Level == level) && l.Text.Contains(text, StringComparison.Ordinal));
     }
 }

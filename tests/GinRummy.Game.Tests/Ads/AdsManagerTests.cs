@@ -6,6 +6,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Ads;
 
+[Collection(ProcessState.Name)]
 public class AdsManagerTests
 {
     private readonly MemoryKeyValueStore store = new();

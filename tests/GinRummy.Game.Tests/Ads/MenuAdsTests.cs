@@ -6,6 +6,7 @@ using GinRummy.Game.Tests.Shell;
 
 namespace GinRummy.Game.Tests.Ads;
 
+[Collection(ProcessState.Name)]
 public class MenuAdsTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using GinRummy.Rules;
 
 namespace GinRummy.Game.Tests.Match;
 
+[Collection(ProcessState.Name)]
 public class HeadlessMatchTests
 {
     private static string Summary(HeadlessMatchResult r) =>

@@ -6,6 +6,7 @@ using GinRummy.Game.Tests.Match;
 
 namespace GinRummy.Game.Tests.Notify;
 
+[Collection(ProcessState.Name)]
 public class ReminderSwitchTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public class CoinFlightTests
 {
     private readonly MemoryKeyValueStore store = new();

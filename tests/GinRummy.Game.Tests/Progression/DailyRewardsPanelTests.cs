@@ -6,6 +6,7 @@ using static GinRummy.Game.Tests.Progression.MenuRewardsFixture;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public sealed class DailyRewardsPanelTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public class PlayerStatsEditorTests
 {
     [Fact]

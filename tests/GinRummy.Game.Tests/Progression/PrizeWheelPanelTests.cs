@@ -8,6 +8,7 @@ using static GinRummy.Game.Tests.Progression.MenuRewardsFixture;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public sealed class PrizeWheelPanelTests
 {
     [Fact]

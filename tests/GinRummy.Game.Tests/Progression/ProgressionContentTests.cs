@@ -4,6 +4,7 @@ using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public class ProgressionContentTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using GinRummy.Game.Tests.Shell;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public class ShopTests
 {
     private static MenuFixture ShopWith(int coins) => new(s =>

@@ -4,6 +4,7 @@ using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public class WalletTests
 {
     private static (MemoryKeyValueStore store, ProgressionServices p) Fresh(int coins)

@@ -4,6 +4,7 @@ using GinRummy.Game.Progression.Wheel;
 
 namespace GinRummy.Game.Tests.Progression;
 
+[Collection(ProcessState.Name)]
 public sealed class WheelRulesTests
 {
     private static readonly DateTime T = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -9,6 +9,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
+[Collection(ProcessState.Name)]
 public sealed class DeclarationTests : IDisposable
 {
     private readonly GameEngine engine;

@@ -5,6 +5,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
+[Collection(ProcessState.Name)]
 public sealed class MatchResultTests
 {
     public static TheoryData<int, int, int, float, string, string, string, string, int> Matches => new()

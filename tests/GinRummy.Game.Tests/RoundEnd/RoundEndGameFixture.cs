@@ -30,7 +30,6 @@ public sealed class RoundEndGameFixture : IDisposable
         Engine = new GameEngine(new EngineServices { Clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0)), Store = Store });
         Platform = new PlainMatchPlatform(seed, 1);
         var options = new GameSceneOptions { Platform = Platform, Autoplay = autoplay, Seed = seed, UnpredictableSeed = 99 };
-        PlayerStatsEditor.Load(Store);
         Engine.RegisterScene(new SceneDefinition(SceneNames.GameIndex, SceneNames.Game, scene =>
         {
             GameSceneBuilder.Build(scene, options);
@@ -54,6 +53,5 @@ public sealed class RoundEndGameFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Stats.TimeSpent = 0;
     }
 }

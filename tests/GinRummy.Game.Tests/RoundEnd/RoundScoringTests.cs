@@ -14,6 +14,7 @@ namespace GinRummy.Game.Tests.RoundEnd;
 /// The round-end screen's scoring on real card rows: the declarer's and the defender's deadwood rows hold the cards
 /// left after the layoffs, the controller holds the declaration, and both seats' labels start at their match points.
 /// </summary>
+[Collection(ProcessState.Name)]
 public sealed class RoundScoringTests : IDisposable
 {
     private readonly GameEngine engine;

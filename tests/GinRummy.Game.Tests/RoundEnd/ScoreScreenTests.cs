@@ -3,6 +3,7 @@ using GinRummy.Game.Progression;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
+[Collection(ProcessState.Name)]
 public sealed class ScoreScreenTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
+[Collection(ProcessState.Name)]
 public class MenuNavigationTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
+[Collection(ProcessState.Name)]
 public class ShellBehaviourTests : IDisposable
 {
     public void Dispose() => ShellFixture.ResetStatics();

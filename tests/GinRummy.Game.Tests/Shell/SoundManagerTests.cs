@@ -3,6 +3,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
+[Collection(ProcessState.Name)]
 public class SoundManagerTests : IDisposable
 {
     public void Dispose() => ShellFixture.ResetStatics();

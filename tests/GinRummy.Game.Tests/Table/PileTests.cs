@@ -4,7 +4,6 @@ using GinRummy.Rules;
 
 namespace GinRummy.Game.Tests.Table;
 
-[Collection(TableCollection.Name)]
 public sealed class PileTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using GinRummy.Rules;
 
 namespace GinRummy.Game.Tests.Table;
 
-[Collection(TableCollection.Name)]
 public sealed class RowsAndShadowTests
 {
     [Fact]

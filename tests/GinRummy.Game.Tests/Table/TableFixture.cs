@@ -24,7 +24,6 @@ public sealed class TableFixture : IDisposable
         Log.Clear();
         Engine = new GameEngine();
         Platform = new FixedSeedPlatform(seed);
-        GameServices.Platform = Platform;
         var scene = Engine.CreateScene("TableTests");
         SceneServices.For(scene).Table = Controller;
         SceneServices.For(scene).Match = new GinRummy.Game.Match.MatchSession(Platform, seed);
@@ -84,6 +83,5 @@ public sealed class TableFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Platform = null;
     }
 }

@@ -6,7 +6,7 @@ using GinRummy.Rules;
 
 namespace GinRummy.Game.Tests.Table;
 
-[Collection(TableCollection.Name)]
+[Collection(ProcessState.Name)]
 public sealed class TableTestSceneTests
 {
     [Fact]
