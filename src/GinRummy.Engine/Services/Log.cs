@@ -74,14 +74,11 @@ public static class Log
     public static void RemoveSink(Action<LogLine> sink) => sinks.Remove(sink);
 
     /// <summary>
-    /// Forgets the kept lines and, from now on, keeps the lines of the calling flow of work (and of the threads and
-    /// tasks it starts) apart from every other's (tests call this at their start). The sinks still get every line.
+    /// Forgets the calling flow of work's kept lines and, from now on, keeps its lines (and those of the threads and
+    /// tasks it starts) apart from every other's (tests call this at their start); the process's own kept lines are
+    /// left alone. The sinks still get every line.
     /// </summary>
-    public static void Clear()
-    {
-        lock (processLines) processLines.Clear();
-        flowLines.Value = new List<LogLine>();
-    }
+    public static void Clear() => flowLines.Value = new List<LogLine>();
 
     /// <summary>True when a kept line has the given level and contains the text.</summary>
     public static bool Contains(string text, LogLevel? level = null)
