@@ -60,6 +60,8 @@ public sealed partial class DesktopHost(HostOptions options)
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
+        backBufferKept = software && BackBufferProbe.Kept();
+        if (backBufferKept) Log.Info("The back buffer is kept between frames: only changed pixels are drawn again.");
         Raylib.SetTargetFPS(60);
         InstallInput();
 
@@ -126,18 +128,8 @@ public sealed partial class DesktopHost(HostOptions options)
                 frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
                 rivalPlaying.Add(rival is { Running: > 0 });
             }
-            var drawn = MustDraw(assets.Update());
-            if (drawn)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                var (scale, offset) = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                renderer.Scale = scale;
-                renderer.Offset = offset;
-                renderer.Draw(drawList.Commands);
-                Raylib.EndDrawing();
-            }
-            else Raylib.PollInputEvents();
+            var plan = PlanFrame(assets.Update(), out var region);
+            ShowFrame(plan, region);
 
             if (firstFrame)
             {
@@ -150,7 +142,7 @@ public sealed partial class DesktopHost(HostOptions options)
                 SaveCanvas(options.Screenshot);
             }
             if (options.QuitAfter is { } q && engine.Time.time >= q) break;
-            EndFrame(targetFps, drawn);
+            EndFrame(targetFps, plan);
         }
         Shutdown(store);
         platform.Dispose();

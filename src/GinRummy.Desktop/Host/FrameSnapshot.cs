@@ -6,15 +6,16 @@ using UText = GinRummy.Engine.UI.Text;
 namespace GinRummy.Desktop.Host;
 
 /// <summary>
-/// Everything the renderer reads from the draw list of the last drawn frame: each command's values and the settings
-/// of its image or label at that time (they are objects the game keeps changing). <see cref="Changed"/> tells whether
-/// a new draw list would put anything different on screen, so an idle screen need not be drawn again.
+/// Everything the renderer reads from the draw list of the last drawn frame: each command's values, the settings of
+/// its image or label at that time (they are objects the game keeps changing) and the pixels it covered.
+/// <see cref="Changed"/> tells whether a new draw list would put anything different on screen, so an idle screen need
+/// not be drawn again, and <see cref="ChangedRegion"/> where.
 /// </summary>
 public sealed class FrameSnapshot
 {
     private readonly List<Entry> entries = new();
 
-    private readonly record struct Entry(DrawCommand Command, ImageState Image, TextState Text);
+    private readonly record struct Entry(DrawCommand Command, ImageState Image, TextState Text, PixelBox Bounds);
 
     private readonly record struct ImageState(ImageType Type, FillMethod FillMethod, int FillOrigin, bool FillClockwise,
         float FillAmount, bool PreserveAspect, float CornerRadius);
@@ -31,14 +32,27 @@ public sealed class FrameSnapshot
         return false;
     }
 
-    /// <summary>Remembers the commands as the frame now on screen.</summary>
-    public void Take(IReadOnlyList<DrawCommand> commands)
+    /// <summary>
+    /// The pixels that differ between the remembered frame and the commands: the old and new bounds of every
+    /// command that changed; null when the lists differ in length (the whole frame then).
+    /// </summary>
+    public PixelBox? ChangedRegion(IReadOnlyList<DrawCommand> commands, Func<DrawCommand, PixelBox> bounds)
+    {
+        if (commands.Count != entries.Count) return null;
+        var region = PixelBox.Empty;
+        for (var i = 0; i < commands.Count; i++)
+            if (!Same(entries[i], commands[i])) region = region.Union(entries[i].Bounds).Union(bounds(commands[i]));
+        return region;
+    }
+
+    /// <summary>Remembers the commands, with the pixels each covers, as the frame now on screen.</summary>
+    public void Take(IReadOnlyList<DrawCommand> commands, Func<DrawCommand, PixelBox> bounds)
     {
         entries.Clear();
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
-            entries.Add(new Entry(c, c.image is { } img ? StateOf(img) : default, c.text is { } t ? StateOf(t) : default));
+            entries.Add(new Entry(c, c.image is { } img ? StateOf(img) : default, c.text is { } t ? StateOf(t) : default, bounds(c)));
         }
     }
 

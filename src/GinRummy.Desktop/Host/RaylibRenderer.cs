@@ -14,14 +14,17 @@ namespace GinRummy.Desktop.Host;
 /// Replays the engine's draw list with raylib. Canvas-screen units (1920×1080, y down) are mapped to target pixels
 /// by <see cref="Scale"/> and <see cref="Offset"/>, so text is rasterised at the real pixel size and stays sharp.
 /// </summary>
-public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold)
+public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold)
 {
     private readonly HashSet<string> missing = new();
     // Each label's lines, fitted size and line widths, laid out again only when its text or layout settings change.
     private readonly ConditionalWeakTable<UText, TextLayout> layouts = new();
+    private readonly List<Vector2> lineOrigins = new();
 
     public float Scale = 1f;
     public Vector2 Offset = Vector2.Zero;
+    /// <summary>When set, nothing is drawn outside this region of the target (pixels).</summary>
+    public PixelBox? FrameClip;
 
     public int DrawCalls { get; private set; }
 
@@ -65,8 +68,14 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
         }
         var left = (int)MathF.Floor(Offset.X + x0 * Scale);
         var top = (int)MathF.Floor(Offset.Y + y0 * Scale);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(Offset.X + x1 * Scale) - left),
-            Math.Max(0, (int)MathF.Ceiling(Offset.Y + y1 * Scale) - top));
+        var right = (int)MathF.Ceiling(Offset.X + x1 * Scale);
+        var bottom = (int)MathF.Ceiling(Offset.Y + y1 * Scale);
+        if (FrameClip is { } f)
+        {
+            left = Math.Max(left, f.X0); top = Math.Max(top, f.Y0);
+            right = Math.Min(right, f.X1); bottom = Math.Min(bottom, f.Y1);
+        }
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     private static RColor ToRay(EColor c) => new(
@@ -178,40 +187,56 @@ public sealed class RaylibRenderer(Func<string, Texture2D?> sprites, Font regula
         var t = c.text!;
         if (string.IsNullOrEmpty(t.text)) return;
         var font = t.bold ? bold : regular;
+        var (layout, sy, rot) = PlaceLines(c, lineOrigins);
+        var pixelSize = layout.size * sy * Scale;
+        var spacing = layout.size * 0.02f;
+        var tint = ToRay(c.color);
+        var outline = t.outlineColor.a > 0 ? ToRay(t.outlineColor with { a = t.outlineColor.a * c.color.a }) : default;
+        for (var i = 0; i < layout.lines.Count; i++)
+        {
+            var pos = lineOrigins[i];
+            if (t.outlineColor.a > 0)
+            {
+                var o = OutlineOffset(pixelSize);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    Raylib.DrawTextPro(font, layout.lines[i], pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, outline);
+                }
+            }
+            Raylib.DrawTextPro(font, layout.lines[i], pos, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, tint);
+        }
+    }
+
+    private static float OutlineOffset(float pixelSize) => Math.Max(1f, pixelSize * 0.06f);
+
+    /// <summary>
+    /// Lays out a label and puts the target position of each line's top-left corner into <paramref name="origins"/>;
+    /// returns the layout, the label's vertical scale and its rotation.
+    /// </summary>
+    private (TextLayout layout, float sy, float rotation) PlaceLines(DrawCommand c, List<Vector2> origins)
+    {
+        var t = c.text!;
+        var font = t.bold ? bold : regular;
         var (_, sy, rot, _) = Decompose(c.world);
         var layout = LayoutOf(font, t, c.w, c.h);
-        var lines = layout.lines;
         var size = layout.size;
-        var spacing = size * 0.02f;
         var lineHeight = size * 1.15f * t.lineSpacing;
-        var blockHeight = lineHeight * lines.Count;
+        var blockHeight = lineHeight * layout.lines.Count;
         var (ah, av) = t.alignment switch
         {
             TextAnchor.UpperLeft => (0f, 0f), TextAnchor.UpperCenter => (0.5f, 0f), TextAnchor.UpperRight => (1f, 0f),
             TextAnchor.MiddleLeft => (0f, 0.5f), TextAnchor.MiddleCenter => (0.5f, 0.5f), TextAnchor.MiddleRight => (1f, 0.5f),
             TextAnchor.LowerLeft => (0f, 1f), TextAnchor.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
         };
-        var pixelSize = size * sy * Scale;
-        var tint = ToRay(c.color);
-        var outline = t.outlineColor.a > 0 ? ToRay(t.outlineColor with { a = t.outlineColor.a * c.color.a }) : default;
-        for (var i = 0; i < lines.Count; i++)
+        origins.Clear();
+        for (var i = 0; i < layout.lines.Count; i++)
         {
-            var lineW = layout.widths[i];
-            var lx = (c.w - lineW) * ah;
+            var lx = (c.w - layout.widths[i]) * ah;
             var ly = (c.h - blockHeight) * av + i * lineHeight + (lineHeight - size) / 2;
-            var local = new Vector2(c.x + lx, c.y + c.h - ly);
-            var pos = ToTarget(Vector2.Transform(local, c.world));
-            if (t.outlineColor.a > 0)
-            {
-                var o = Math.Max(1f, pixelSize * 0.06f);
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4;
-                    Raylib.DrawTextPro(font, lines[i], pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, outline);
-                }
-            }
-            Raylib.DrawTextPro(font, lines[i], pos, Vector2.Zero, rot, pixelSize, spacing * sy * Scale, tint);
+            origins.Add(ToTarget(Vector2.Transform(new Vector2(c.x + lx, c.y + c.h - ly), c.world)));
         }
+        return (layout, sy, rot);
     }
 
     /// <summary>The label's layout for this box, from the cache while the text and its settings are the same.</summary>
