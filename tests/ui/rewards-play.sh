@@ -151,9 +151,15 @@ sleep 0.8
 click_canvas $CLAIM
 wait_log "Milestone reward granted for day 8!" 10
 expect_db TotalDaysLogged 8; expect_db TotalCoins 400
-wait_log "Milestone chest shown: Bronze Chest" 10
-sleep 1.5
+wait_log "Chest opening: Bronze Chest" 10
+sleep 2.5
+click_canvas 960 540
+wait_log "All items have been rewarded." 15
+sleep 0.8
 shot chest
+click_canvas 960 540
+wait_log "Second tap detected" 10
+expect_db TotalCoins 400
 check_no_errors
 stop_game
 

@@ -12,7 +12,7 @@ namespace GinRummy.Game.Scenes;
 
 /// <summary>
 /// Puts the daily rewards and the prize wheel into the menu: a button for each (locked while its feature switch is
-/// off, with a mark when something can be claimed), the two panels and the milestone chest's screen.
+/// off, with a mark when something can be claimed), the two panels and the chest screen for the milestone chests.
 /// </summary>
 public static class MenuRewardsBuilder
 {
@@ -21,7 +21,7 @@ public static class MenuRewardsBuilder
     /// <param name="buttons">Where the two buttons go (a column of the home panel).</param>
     /// <param name="clock">The process's trusted clock; one that never reaches a service (offline) when null.</param>
     public static MenuRewards Build(Node canvas, Node buttons, ProgressionServices progression, CoinManager? coins,
-        TrustedClock? clock, bool developerTools)
+        TrustedClock? clock, bool developerTools, SoundManager? sound = null, MenuPanelStack? stack = null)
     {
         var engine = canvas.Engine;
         clock ??= new TrustedClock(new NoTimeService(engine.Services.MainThread), new SystemMonotonicClock(), progression.Store);
@@ -29,12 +29,12 @@ public static class MenuRewardsBuilder
         var dailyContent = DailyRewardsContent.Load(DailyRewardsContent.DefaultPath, progression.Content);
         var wheelContent = WheelContent.Load(WheelContent.DefaultPath, progression.Content);
 
-        var chest = MilestoneChestView.Build(canvas, DailyRewardsPanelBuilder.Layer + 5);
+        var chest = ChestScreenBuilder.Build(canvas, sound, coins, stack, menu: true);
         var dailyView = DailyRewardsPanelBuilder.Build(canvas, dailyContent.Days, developerTools);
         // The components sit beside their panels: they run while the panels are closed too (the countdown, the
         // panel opening by itself, the menu button's mark).
         var daily = new Node("DailyRewards", canvas).AddComponent<DailyRewards>();
-        daily.Init(dailyView, clock, dailyContent, progression, coins, reminders, chest.Show);
+        daily.Init(dailyView, clock, dailyContent, progression, coins, reminders, c => chest.Show(c.chestName, c.rewardItems));
 
         var wheelView = SpinnerPanelBuilder.Build(canvas, wheelContent.Pieces);
         var wheel = new Node("SpinnerButton", canvas).AddComponent<SpinnerButton>();
@@ -55,7 +55,8 @@ public static class MenuRewardsBuilder
     /// </summary>
     public static MenuRewards Build(MenuContext menu, BootOptions boot)
     {
-        var rewards = Build(menu.Canvas, menu.HomeLeft, menu.Progression, menu.Coins, boot.TrustedClock, boot.DeveloperTools);
+        var rewards = Build(menu.Canvas, menu.HomeLeft, menu.Progression, menu.Coins, boot.TrustedClock, boot.DeveloperTools,
+            menu.Services.Sound, menu.Stack);
         rewards.Daily.stack = menu.Stack;
         rewards.Wheel.stack = menu.Stack;
         return rewards;

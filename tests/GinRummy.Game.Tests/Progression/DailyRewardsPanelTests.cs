@@ -84,10 +84,11 @@ public sealed class DailyRewardsPanelTests
         f.Tap(f.Rewards.Daily.view.ClaimButton.node);
         Assert.Equal(1, store.GetInt("CardBought_5")); // the Silver Chest's cover, saved with the claim
         Assert.Equal(2, store.GetInt("CurrentDay")); // 50 h broke the streak: day 1 was paid
-        Assert.False(f.Rewards.Chest.IsOpen);
+        Assert.Equal(ChestScreenState.Inactive, f.Rewards.Chest.State);
         f.Frames(2f);
-        Assert.True(f.Rewards.Chest.IsOpen);
-        Assert.True(Log.Contains("Milestone chest shown: Silver Chest"));
+        Assert.NotEqual(ChestScreenState.Inactive, f.Rewards.Chest.State);
+        Assert.True(Log.Contains("Chest opening: Silver Chest (2 rewards)"));
+        Assert.Equal(new[] { "Coins", "Card cover" }, f.Rewards.Chest.currentRewards.Select(r => r.title));
     }
 
     [Fact]

@@ -156,6 +156,7 @@ public sealed class DailyRewards : Component
         if (claim == null) return;
         var day = content.Day(claim.DayPaid);
         var actions = new List<RewardAction>(day?.onRewarded ?? Array.Empty<RewardAction>());
+        var dayCoins = actions.Where(a => a.Kind == RewardActionKind.Coins).Sum(a => (long)a.Amount);
         var chest = claim.MilestoneChest is { } index ? content.Chest(index) : null;
         if (chest != null) actions.AddRange(chest.Actions);
         var batch = new StoreBatch()
@@ -182,7 +183,8 @@ public sealed class DailyRewards : Component
         var card = view.Days[Math.Clamp(claim.DayPaid - 1, 0, view.Days.Length - 1)].Card;
         animator.PlayClaim(claim.DayPaid - 1, () =>
         {
-            if (paid.Coins > 0) coins?.CreateAndMoveCoins(card.position, 10, null);
+            // The day's coins fly from its card; a milestone chest's fly when its screen closes.
+            if (dayCoins > 0) coins?.CreateAndMoveCoins(card.position, 10, null);
             IsClaiming = false;
             shownSecond = int.MinValue;
             if (clock.TryGetUtcNow(out var landed)) Refresh(landed);
