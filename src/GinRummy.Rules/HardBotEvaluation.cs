@@ -14,7 +14,7 @@ namespace GinRummy.Rules;
 /// knock is declared when its expected points over sample hands of the other player (its deadwood after laying off
 /// on the knocker's melds, with the undercut's 25) are worth more than playing on; a gin always is.</para>
 /// </summary>
-public static class HardBotEvaluation
+public static partial class HardBotEvaluation
 {
     /// <summary>Weight of a hand's draw potential against its deadwood.</summary>
     public const float PotentialWeight = 1.0f;
@@ -26,6 +26,12 @@ public static class HardBotEvaluation
     public const float TakeMargin = 0.5f;
     /// <summary>Sample hands of the other player behind a knock decision.</summary>
     public const int KnockSamples = 32;
+    /// <summary>
+    /// Points by which playing on for gin must be expected to beat a knock before the seat passes the knock up. The
+    /// estimate sees one draw ahead and the sample hands are fresh deals, so it is optimistic; a player who knocks
+    /// early punishes every turn of waiting.
+    /// </summary>
+    public const float PlayOnMargin = 6f;
     /// <summary>A knock is declared when its expected points exceed this.</summary>
     public const float KnockThreshold = 0f;
 
@@ -73,41 +79,6 @@ public static class HardBotEvaluation
             }
         }
         return best;
-    }
-
-    /// <summary>
-    /// Whether to end the round now with the eleven-card hand of the view. False when the rules do not allow it;
-    /// true for a gin or big gin; for a knock, true when <see cref="KnockValue"/> exceeds <see cref="KnockThreshold"/>.
-    /// </summary>
-    public static bool ShouldDeclare(in HardBotView view)
-    {
-        var best = MeldSearch.FindBest(view.Hand);
-        if (!best.CanKnock) return false;
-        if (best.LooseCount <= 1) return true;
-        return KnockValue(view, best) > KnockThreshold;
-    }
-
-    /// <summary>
-    /// The expected points of knocking with the arrangement: over sample hands of the other player, its deadwood
-    /// after laying off on the arrangement's melds less the knocker's, or, when that is not above 0, the undercut
-    /// (25 plus the difference) lost.
-    /// </summary>
-    public static float KnockValue(in HardBotView view, in MeldSolution arrangement)
-    {
-        var model = new HardBotOpponentModel(view);
-        ulong fits = LayoffTargets(arrangement);
-        int own = arrangement.KnockValue;
-        var source = new SplitMixSource(view.SamplingSeed);
-        float total = 0;
-        for (int i = 0; i < KnockSamples; i++)
-        {
-            ulong other = model.SampleHand(source);
-            var theirs = MeldSearch.FindBest(other);
-            int deadwood = CardMask.Points(theirs.LooseMask & ~fits);
-            int d = deadwood - own;
-            total += RoundScoring.CheckIfIsItUndercut(d) ? -(Constants.UNDERCUT_SCORE - d) : d;
-        }
-        return total / KnockSamples;
     }
 
     /// <summary>
@@ -163,28 +134,5 @@ public static class HardBotEvaluation
             if (BitOperations.PopCount(hand & column) >= 2) result |= column;
         }
         return result & ~hand;
-    }
-
-    /// <summary>The cards that could be laid off on the arrangement's melds as they stand.</summary>
-    public static ulong LayoffTargets(in MeldSolution arrangement)
-    {
-        ulong fits = 0;
-        for (int i = 0; i < arrangement.MeldCount; i++)
-        {
-            ulong meld = arrangement.GetMeldMask(i);
-            if (arrangement.GetMeldType(i) == TypeOfSequence.Set)
-            {
-                int rank = BitOperations.TrailingZeroCount(meld) % 13;
-                fits |= CardMask.AceColumn << rank;
-            }
-            else
-            {
-                int low = BitOperations.TrailingZeroCount(meld);
-                int high = 63 - BitOperations.LeadingZeroCount(meld);
-                if (low % 13 > 0) fits |= 1UL << (low - 1);
-                if (high % 13 < 12) fits |= 1UL << (high + 1);
-            }
-        }
-        return fits & ~arrangement.HandMask;
     }
 }

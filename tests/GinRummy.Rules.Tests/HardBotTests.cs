@@ -110,6 +110,23 @@ public class HardBotTests
     }
 
     [Fact]
+    public void Playing_on_is_worth_more_the_more_cards_would_make_gin()
+    {
+        // Both knock by throwing the King of hearts. The first keeps one loose Two beside melds that four unseen
+        // cards extend (each would be gin); the second keeps two loose cards beside sets of four: no card makes gin.
+        var outs = View("4S 5S 6S 9H 9D 9C JD QD KD 2C KH", "8H", stock: 25);
+        var none = View("9H 9D 9C 9S JH JD JC JS 2C 5H KH", "8H", stock: 25);
+        float Edge(HardBotView v)
+        {
+            var best = MeldSearch.FindBest(v.Hand);
+            return HardBotEvaluation.PlayOnValue(v, best) - HardBotEvaluation.KnockValue(v, best);
+        }
+        Assert.True(Edge(none) <= 0); // with no gin to wait for, waiting only gives the player a turn
+        Assert.True(HardBotEvaluation.ShouldDeclare(none));
+        Assert.True(Edge(outs) > Edge(none));
+    }
+
+    [Fact]
     public void The_same_view_always_gives_the_same_decisions()
     {
         var view = View("2S 3S 4S 6D 6H 6S 7C 8C 9C AC 3D", "KH 5D", stock: 17, holds: "5C", took: "5C", passed: "JH", discarded: "KH 5D");
