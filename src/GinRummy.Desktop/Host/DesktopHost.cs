@@ -222,7 +222,7 @@ public sealed partial class DesktopHost(HostOptions options)
             if (sorted.Count > 0)
                 Log.Info($"Frame cost (engine step + draw list): median {sorted[sorted.Count / 2]:F3} ms, p99 {sorted[(int)(sorted.Count * 0.99)]:F3} ms over {sorted.Count} frames");
             // The slowest frames with their frame numbers: one-off costs (code compiled on first use) show early, once each.
-            var during = frameCosts.Where((_, i) => rivalPlaying[i] && i >= 30).OrderBy(x => x).ToList();
+            var during = frameCosts.Where((_, i) => rivalPlaying[i] && i >= 1).OrderBy(x => x).ToList();
             if (during.Count > 0)
                 Log.Info($"Frame cost while the rival played: median {during[during.Count / 2]:F3} ms, p99 {during[(int)(during.Count * 0.99)]:F3} ms over {during.Count} frames");
             var worst = frameCosts.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(8);

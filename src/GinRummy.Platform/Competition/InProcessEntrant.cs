@@ -31,6 +31,7 @@ public sealed class InProcessEntrant : ISimulatedEntrant
         {
             int? score = null;
             var errors = new List<string>();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 using (Log.CaptureThread(line => { if (line.Level == LogLevel.Error && errors.Count < 5) errors.Add(line.Text); }))
@@ -39,6 +40,7 @@ public sealed class InProcessEntrant : ISimulatedEntrant
             catch (Exception e) { errors.Add(e.Message); }
             finally { Interlocked.Decrement(ref running); }
             foreach (var error in errors) Log.Error($"Competition platform: the entrant of match {id}: {error}");
+            Log.Info($"Competition platform: the entrant of match {id} played its match in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
             completed(score);
         })
         {
