@@ -17,7 +17,7 @@ public static class ChestScreenBuilder
 
     public static ChestOpen Build(Node canvas, SoundManager? sound, CoinManager? coins, MenuPanelStack? stack, bool menu)
     {
-        var shade = Ui.Backdrop(canvas, "ChestOpen", new Color(0.02f, 0.03f, 0.06f, 0.86f), blocks: true);
+        var shade = Ui.Backdrop(canvas, "ChestOpen", new Color(0.02f, 0.03f, 0.06f, 0.92f), blocks: true);
         ShellUi.Layer(shade.node, Layer);
         var group = shade.node.AddComponent<CanvasGroup>();
         var glow = Ui.Rect(shade.node, "ParticlesBelow", new Color(1f, 0.8f, 0.3f, 0.55f), 0, 110, 820, 820, sprite: "UI/Glow");

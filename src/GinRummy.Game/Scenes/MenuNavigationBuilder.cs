@@ -75,7 +75,7 @@ public static class MenuNavigationBuilder
         var pages = new List<Node>();
         foreach (var page in Pages)
         {
-            var button = NavButton(row, page.label, page.icon);
+            var button = NavButton(row, page.label, page.icon, buttons.Count + 1);
             buttons.Add(button);
             var panel = Panel(panelsParent, page.id, page.label, page.icon, page.locked, page.coming);
             panel.lockBadge = button.node.FindChild("LockBadge");
@@ -91,7 +91,7 @@ public static class MenuNavigationBuilder
         return (navigation, panels);
     }
 
-    private static Button NavButton(Node row, string label, string icon)
+    private static Button NavButton(Node row, string label, string icon, int key)
     {
         var hit = Ui.Rect(row, label + "Button", Color.clear, 0, 0, 300, BarHeight);
         hit.raycastTarget = true;
@@ -100,6 +100,10 @@ public static class MenuNavigationBuilder
         button.tint = false;
         hit.node.AddComponent<ClickableBehaviour>();
         hit.node.AddComponent<LayoutElement>().preferredWidth = 300;
+        hit.cornerRadius = 22;
+        var hover = hit.node.AddComponent<HoverHighlight>();
+        hover.plate = hit;
+        hover.plateColor = new Color(1, 1, 1, 0.07f);
         var iconImage = Ui.Rect(hit.node, "Icon", Color.white, 0, 0, 64, 64, sprite: icon);
         iconImage.preserveAspect = true;
         var text = Ui.Label(hit.node, "Label", label.ToUpperInvariant(), 25, Theme.Gold, 0, -33, 280, 30, bold: true);
@@ -107,6 +111,9 @@ public static class MenuNavigationBuilder
         var badge = Ui.Rect(hit.node, "LockBadge", Color.FromBytes(20, 26, 40), 30, 26, 40, 40, corner: 20);
         Ui.Rect(badge.node, "Lock", Theme.Muted, 0, 0, 24, 24, sprite: "Icons/lock").preserveAspect = true;
         badge.node.SetActive(false);
+        // The key that selects the panel, faint in the corner.
+        var hint = Ui.Label(hit.node, "Key", key.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, new Color(1, 1, 1, 0.35f), 14, -12, 30, 26, bold: true, anchor: Ui.TopLeft);
+        hint.node.pivot = Ui.TopLeft;
         return button;
     }
 

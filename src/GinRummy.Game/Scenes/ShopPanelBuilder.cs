@@ -116,7 +116,7 @@ public static class ShopPanelBuilder
     // A clear hover: the button brightens under the mouse and darkens while pressed.
     private static void Hover(Button b)
     {
-        b.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
         b.pressedColor = new Color(0.8f, 0.8f, 0.8f);
+        b.node.AddComponent<HoverHighlight>().hoverScale = 1.07f;
     }
 }
