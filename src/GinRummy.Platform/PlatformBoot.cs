@@ -1,5 +1,6 @@
 using System.Globalization;
 using GinRummy.Engine;
+using GinRummy.Game.RoundEnd;
 using GinRummy.Game.Scenes;
 using GinRummy.Game.Shell;
 using GinRummy.Platform.Competition;
@@ -37,11 +38,26 @@ public static class PlatformBoot
             Log.Info($"Competition platform: the next {Math.Max(n, 0)} score submissions will fail.");
         }
         if (platform.OpenResult.HasMessage) Log.Warning($"Competition platform: {platform.OpenResult.Message}");
+        // First of all start-up work on the ledger: a match that anything else would settle (as left, as lost) may
+        // hold a score the saved statistics already count.
+        SettlePendingScore(platform, engine.Services.Store);
         GameServices.Platform = platform;
         LobbySceneBuilder.Register();
         _ = new PlatformSceneRouter(engine, platform);
         Log.Info($"Competition platform: {catalog.Events.Count} events on offer.");
         return platform;
+    }
+
+    /// <summary>
+    /// A final score the saved statistics counted but the platform never confirmed (the game stopped in between) is
+    /// recorded now, before anything else can touch its match, and the note is cleared; so the statistics and the
+    /// ledger always tell the same story.
+    /// </summary>
+    public static void SettlePendingScore(LocalCompetitionPlatform platform, IKeyValueStore store)
+    {
+        var note = store.GetString(ScoreScreen.PendingScoreKey, "");
+        if (note.Length == 0) return;
+        if (platform.SettlePendingScore(note)) store.SetString(ScoreScreen.PendingScoreKey, "");
     }
 
     /// <summary>

@@ -1,15 +1,45 @@
 using GinRummy.Engine;
 using GinRummy.Engine.UI;
 using GinRummy.Game.Progression;
+using GinRummy.Game.Match;
+using GinRummy.Game.Shell;
 using GinRummy.Game.Util;
 
 namespace GinRummy.Game.RoundEnd;
 
 public sealed partial class ScoreScreen
 {
+    // Set when the final score was fixed: whether it beat the day's and the all-time best (already saved then).
+    private bool? newBestToday, newBestAllTime;
+
     /// <summary>
-    /// Compares <paramref name="score"/> with the day's and the all-time bests: a better score becomes the best (saved,
-    /// not flushed) and its badge pops in; each best label counts up to the best that stands. Then the chest flow, or
+    /// Everything the final score changes in the saved data, for one transaction at the moment it is fixed: the
+    /// lifetime score, the bests it beats (shown later by the reveal) and the submission still to be confirmed.
+    /// </summary>
+    private StoreBatch ResultBatch()
+    {
+        var batch = new StoreBatch().SetInt(LifetimeScoreKey, Stats.LifetimeScore);
+        newBestToday = bestScoreToday < FinalScore;
+        newBestAllTime = bestScoreAllTime < FinalScore;
+        if (newBestToday == true)
+        {
+            bestScoreToday = FinalScore;
+            lastSavedDate = Engine.Services.Clock.Now;
+            batch.SetInt(BestTodayKey, bestScoreToday).SetString(LastSavedDateKey, SavedDates.ToText(lastSavedDate));
+        }
+        if (newBestAllTime == true)
+        {
+            bestScoreAllTime = FinalScore;
+            batch.SetInt(BestAllTimeKey, bestScoreAllTime);
+        }
+        if ((MatchSession.Of(node)?.Platform ?? GameServices.Platform)?.CurrentMatch is { } match)
+            batch.SetString(PendingScoreKey, match.Id + " " + FinalScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return batch;
+    }
+
+    /// <summary>
+    /// Compares <paramref name="score"/> with the day's and the all-time bests: a better score becomes the best (already
+    /// saved with the final score when <see cref="ShowScore"/> fixed it; saved here, not flushed, otherwise) and its badge pops in; each best label counts up to the best that stands. Then the chest flow, or
     /// the submit button at once.
     /// </summary>
     public void UpdateScore(int score)
@@ -17,20 +47,18 @@ public sealed partial class ScoreScreen
         if (IsDestroyed) return;
         var store = Engine.Services.Store;
         RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
-        if (bestScoreToday < score)
+        if (newBestToday ?? bestScoreToday < score)
         {
-            bestScoreToday = score;
-            SaveToday();
+            if (newBestToday == null) { bestScoreToday = score; SaveToday(); }
             CountBest(BestDailyscoretext, score);
             PopBadge(newtoday);
         }
         else CountBest(BestDailyscoretext, bestScoreToday);
 
         RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
-        if (bestScoreAllTime < score)
+        if (newBestAllTime ?? bestScoreAllTime < score)
         {
-            bestScoreAllTime = score;
-            store.SetInt(BestAllTimeKey, bestScoreAllTime);
+            if (newBestAllTime == null) { bestScoreAllTime = score; store.SetInt(BestAllTimeKey, bestScoreAllTime); }
             CountBest(bestAlltimescoretext, score);
             PopBadge(newalltime);
         }

@@ -46,6 +46,7 @@ public sealed partial class ScoreScreen
         if (Submitted) return;
         Submitted = true;
         Log.Info($"Score submission attempt {attempt} of {text}: accepted.");
+        if (Engine.Services.Store.GetString(PendingScoreKey, "").Length > 0) Engine.Services.Store.SetString(PendingScoreKey, "");
         platform.EndMatchReplay();
         if (submitButtonControl != null && !submitButtonControl.IsDestroyed) submitButtonControl.interactable = true;
     }

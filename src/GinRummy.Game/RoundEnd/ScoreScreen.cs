@@ -25,6 +25,14 @@ public sealed partial class ScoreScreen : Component
     public const string LifetimeScoreKey = "LifetimeScore", ChestFinishedKey = "ChestFinished";
     public const string MissionsKey = "missionsenabled", AchievementsKey = "achivementsenabled";
 
+    /// <summary>
+    /// The match whose final score the saved statistics already count but the platform has not yet confirmed, as
+    /// "MATCHID SCORE"; empty when there is none. Written in one transaction with the statistics, cleared when the
+    /// platform accepts the score; a platform that finds it at start records the score, so a stop in between never
+    /// leaves the statistics and the platform's record apart.
+    /// </summary>
+    public const string PendingScoreKey = "PendingScoreSubmission";
+
     public int BaseScore, RoundsScore, TimesScore, FinalScore;
     public int bestScoreToday, bestScoreAllTime;
     public DateTime lastSavedDate;
@@ -148,7 +156,7 @@ public sealed partial class ScoreScreen : Component
         Stats.TotalScore = FinalScore;
         Stats.LifetimeScore += FinalScore;
         var store = Engine.Services.Store;
-        store.SetInt(LifetimeScoreKey, Stats.LifetimeScore);
+        store.Write(ResultBatch());
         store.Save();
         Log.Info($"Final score: {BaseScore} + {RoundsScore} + {TimesScore} = {FinalScore}");
         StartSubmission();

@@ -1,5 +1,6 @@
 using GinRummy.Engine;
 using GinRummy.Game.Progression;
+using GinRummy.Game.RoundEnd;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
@@ -40,6 +41,34 @@ public sealed class ScoreScreenTests
         Assert.True(f.Score.SubmitButton!.alpha > 0.99f);
         button.Press();
         Assert.Equal(1, f.Platform.Returns);
+    }
+
+    private sealed record OneMatch(string Id) : Platform.ICompetitionMatch
+    {
+        public string EventId => "practice";
+        public IReadOnlyDictionary<string, string> GameParameters { get; } = new Dictionary<string, string>();
+    }
+
+    [Fact]
+    public void The_statistics_the_bests_and_the_unconfirmed_submission_are_saved_together_before_anything_is_shown()
+    {
+        using var f = new MatchResultFixture(seed: s => { s.SetInt("LifetimeScore", 500); s.SetInt("BestScoreAllTime", 3000); });
+        f.Platform.CurrentMatch = new OneMatch("m-42");
+        f.Platform.FailuresLeft = 1;
+        var batches = f.Store.BatchCount;
+        f.EndAfterThreeRounds(12, 5, 2, 40f);
+
+        // At once, before the reveal: one batch holds it all, so a stop now leaves nothing half-saved.
+        Assert.Equal(batches + 1, f.Store.BatchCount);
+        Assert.Equal((7600, 7100, 7100, "m-42 7100"), (f.Store.GetInt("LifetimeScore"), f.Store.GetInt("BestScoreAllTime"),
+            f.Store.GetInt("BestScoreToday"), f.Store.GetString(ScoreScreen.PendingScoreKey)));
+
+        f.Engine.Advance(2.5f); // the retry is accepted
+        Assert.Equal(2, f.Platform.Submissions.Count);
+        Assert.Equal("", f.Store.GetString(ScoreScreen.PendingScoreKey));
+        f.RunReveal();
+        Assert.Equal(7100, f.Store.GetInt("BestScoreAllTime"));
+        Assert.True(f.Score.newalltime!.activeSelf);
     }
 
     [Fact]

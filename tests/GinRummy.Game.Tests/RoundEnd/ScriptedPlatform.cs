@@ -37,7 +37,7 @@ public sealed class ScriptedPlatform(GameEngine engine) : ICompetitionPlatform, 
 
     public void OpenLobby() { }
     public bool HasCurrentMatch => true;
-    public ICompetitionMatch? CurrentMatch => null;
+    public ICompetitionMatch? CurrentMatch { get; set; }
     public IRandomSource? MatchRandom => null;
     public double RandomValue() => 0.5;
     public ICompetitionPlayer? CurrentPlayer => null;

@@ -11,6 +11,21 @@ public static partial class ChildModes
     /// </summary>
     static partial void RunPlatformModes(string[] args, ref bool handled)
     {
+        if (args.Length == 3 && args[0] == "stats-then-kill")
+        {
+            // As the score screen does at the final score: the statistics and the unconfirmed submission in one batch;
+            // then the process dies before the submission reaches the ledger.
+            handled = true;
+            var store = GinRummy.Platform.Storage.SqliteKeyValueStore.OpenInFolder(args[1]);
+            var pending = new LocalCompetitionPlatform(args[1], PlatformFixture.Catalog(), new MainThreadQueue(), environment: _ => null);
+            var started = pending.StartMatch("practice-easy")!;
+            Console.Out.WriteLine(started.Id);
+            Console.Out.Flush();
+            store.Write(new StoreBatch()
+                .SetInt(GinRummy.Game.RoundEnd.ScoreScreen.LifetimeScoreKey, int.Parse(args[2]))
+                .SetString(GinRummy.Game.RoundEnd.ScoreScreen.PendingScoreKey, started.Id + " " + args[2]));
+            return;
+        }
         if (args.Length != 3 || args[0] != "platform-submit") return;
         handled = true;
         var queue = new MainThreadQueue();
