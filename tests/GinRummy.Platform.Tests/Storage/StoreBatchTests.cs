@@ -39,12 +39,16 @@ public class StoreBatchTests
                 trigger.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON kv WHEN NEW.key = 'CardBought_5' BEGIN SELECT RAISE(ABORT, 'disk full'); END;";
                 trigger.ExecuteNonQuery();
             }
-            Log.Clear();
+            // Lines are caught by a sink of the test's own: the shared log is cleared by tests running alongside.
+            var errors = new List<string>();
+            void Catch(LogLine l) { if (l.Level == LogLevel.Error) lock (errors) errors.Add(l.Text); }
+            Log.AddSink(Catch);
             var ok = store.Write(new StoreBatch().SetInt("TotalCoins", 0).SetInt("CardBought_5", 1));
+            Log.RemoveSink(Catch);
             Assert.False(ok);
             Assert.Equal(1000, store.GetInt("TotalCoins"));
             Assert.False(store.HasKey("CardBought_5"));
-            Assert.Contains(Log.Lines, e => e.Level == LogLevel.Error && e.Text.Contains("could not be committed") && e.Text.Contains("TotalCoins"));
+            Assert.Contains(errors, e => e.Contains("could not be committed") && e.Contains("TotalCoins"));
             // The store still works after the rollback.
             store.SetInt("after", 1);
             Assert.True(store.Write(new StoreBatch().SetInt("TotalCoins", 900)));
