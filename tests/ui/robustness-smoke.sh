@@ -68,13 +68,14 @@ done
 sleep 1
 started=$(date +%s)
 rc=0; timeout $((LOCK_SECONDS + 60)) dotnet "$GAME_DLL" --data-dir "$D" --size 640x360 --scene Lobby --quit-after 3 >"$W/locked.out" 2>&1 || rc=$?
+took=$(( $(date +%s) - started ))
 no_trace "$W/locked.out" "locked"
 [ "$rc" = 0 ] || { tail "$W/locked.out" >&2; fail "locked: exit $rc"; }
 wait
 [ -z "$(ls "$D" | grep unreadable || true)" ] || fail "locked: a healthy file was moved aside"
 grep -q "Lobby shown with" "$W/locked.out" || fail "locked: the lobby did not show"
 [ "$(sql "$D/platform.db" "SELECT score FROM matches WHERE id = 'm1';")" = 11400 ] || fail "locked: the ledger lost its row"
-ok "platform.db + saves.db locked ${LOCK_SECONDS} s by another program" "opened in $(( $(date +%s) - started )) s, nothing moved, ledger intact"
+ok "platform.db + saves.db locked ${LOCK_SECONDS} s by another program" "ran and quit in ${took} s while locked, nothing moved, ledger intact"
 
 # --- two starts at once on one folder: one runs, the other says so and leaves the data alone
 D="$W/two"; mkdir -p "$D"
@@ -120,14 +121,27 @@ kill_at() {
   local rc=0; timeout 60 dotnet "$GAME_DLL" --data-dir "$D" --size 640x360 --scene Lobby --quit-after 2 >"$W/kill-$name-next.out" 2>&1 || rc=$?
   no_trace "$W/kill-$name-next.out" "$name"
   [ "$rc" = 0 ] || fail "$name: the next start exits $rc"
+  if [ -n "${MID:-}" ]; then
+    # Before the final score: the saved statistics count nothing, and the ledger settles the match once as it stood.
+    local life rows
+    life=$(sql "$D/saves.db" "SELECT COALESCE((SELECT value FROM kv WHERE key = 'LifetimeScore'), 0);")
+    rows=$(sql "$D/platform.db" "SELECT COUNT(*) FROM matches WHERE status = 'submitted';")
+    [ "$life" = 0 ] && [ "$rows" = 1 ] || fail "$name: LifetimeScore $life, $rows settled match(es)"
+    [ -z "$(ls "$D" | grep unreadable || true)" ] || fail "$name: a file was moved aside"
+    ok "kill -9 at '$line' (mid-match)" "next start settles it once as it stood; statistics count no final score"
+    return
+  fi
   local scores; scores=$(agree "$D" "$name")
   ok "kill -9 at '$line'${*:+ ($*)}" "next start agrees: LifetimeScore/ledger $scores"
 }
+MID=1 kill_at round "Round scored: "
 kill_at result "Match result: "
 kill_at final "Final score: "
 kill_at refused "Score submission attempt 1 of " --platform-fail-submissions 3
 grep -q "failed: The platform did not accept" "$W/kill-refused.out" || fail "refused: the injected failure did not happen"
-grep -q "recorded for match .* at start" "$W/kill-refused-next.out" || fail "refused: the next start did not record the noted score"
+final=$(grep -o 'Final score: .*' "$W/kill-refused.out" | awk '{print $NF}')
+[ "$(sql "$W/kill-refused/platform.db" "SELECT score FROM matches WHERE status = 'submitted';")" = "$final" ] \
+  || fail "refused: the ledger does not hold the final score $final after the next start"
 ! grep -q "simulated failure" "$W/kill-refused-next.out" || fail "refused: the injected failures outlived the kill"
 kill_at accepted "Score submission attempt 1 of "
 
@@ -163,7 +177,7 @@ grep -q "^error: line 2: unknown card 'A" "$W/m.out" || fail "meld: the long s w
 grep -q "^error: line 3: no cards" "$W/m.out" || fail "meld: a blank line was taken as a hand"
 grep -q "^error: line 4: the line is 50000000 characters long" "$W/m.out" || fail "meld: a 50 MB line was not refused by its length"
 [ "$(awk '{ if (length($0) > m) m = length($0) } END { print m }' "$W/m.out")" -lt 200 ] || fail "meld: an error echoes a huge line"
-rss=$(cat "$W/rss" 2>/dev/null || echo "?")
+rss=$(tail -1 "$W/rss" 2>/dev/null || echo "?")
 ok "cli meld: BOM, 'Aſ', blank, 50 MB and 20 MB lines" "exit 1, errors per line, peak ${rss} KB"
 
 echo
