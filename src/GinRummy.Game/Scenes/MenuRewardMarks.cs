@@ -28,14 +28,20 @@ public sealed class MenuRewardMarks : Component
 
     protected override void Update()
     {
-        Show(dailyButton, features.IsUnlocked(Feature.DailyRewards), daily.CanClaim);
-        Show(wheelButton, features.IsUnlocked(Feature.Spins), wheel.CanSpin);
+        Show(dailyButton, "DAILY", features.IsUnlocked(Feature.DailyRewards), daily.CanClaim, daily.Remaining);
+        Show(wheelButton, "WHEEL", features.IsUnlocked(Feature.Spins), wheel.CanSpin, wheel.Remaining);
     }
 
-    private static void Show(Button button, bool unlocked, bool waiting)
+    // The label names the feature, or counts down to the next claim or free spin.
+    private static void Show(Button button, string name, bool unlocked, bool waiting, TimeSpan? remaining)
     {
         button.interactable = unlocked;
         button.node.FindChild("Lock")?.SetActive(!unlocked);
         button.node.FindChild("Mark")?.SetActive(unlocked && waiting);
+        if (button.node.FindChild("Label")?.GetComponent<Text>() is not { } label) return;
+        var text = unlocked && remaining is { } left ? DailyRewardsRules.Countdown(left) : name;
+        if (label.text == text) return;
+        label.text = text;
+        label.fontSize = text == name ? 34 : 30;
     }
 }

@@ -1,4 +1,5 @@
 using GinRummy.Engine;
+using GinRummy.Engine.UI;
 using GinRummy.Game.Progression;
 using GinRummy.Game.Progression.Daily;
 using GinRummy.Platform.Storage;
@@ -33,6 +34,7 @@ public sealed class DailyRewardsPanelTests
         Assert.True(daily.view.Days[1].Highlight.activeSelf);
         Assert.True(daily.view.Days[2].Lock.activeSelf);
         Assert.Equal("Next reward in 24:00:00", daily.view.TimerText.text);
+        Assert.Equal("24:00:00", f.Rewards.DailyButton.node.FindChild("Label")!.GetComponent<Text>()!.text);
 
         f.Pass(TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1));
         Assert.Equal("Next reward in 00:00:01", daily.view.TimerText.text);

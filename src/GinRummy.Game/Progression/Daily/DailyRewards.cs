@@ -52,6 +52,10 @@ public sealed class DailyRewards : Component
 
     public bool IsOpen => view.Root.activeSelf;
 
+    /// <summary>Time left until the next claim; null while the time is unknown or a claim is waiting.</summary>
+    public TimeSpan? Remaining => dailyrewardsenabled && stateLoaded && clock.TryGetUtcNow(out var now)
+        && DailyRewardsRules.Evaluate(State, now) is { Available: false } status ? status.Remaining : null;
+
     /// <summary>True while a claim is waiting (the trusted time is known and 24 h have passed).</summary>
     public bool CanClaim => dailyrewardsenabled && !IsClaiming && clock.TryGetUtcNow(out var now) && stateLoaded
         && DailyRewardsRules.Evaluate(State, now).Available;

@@ -47,6 +47,10 @@ public sealed class SpinnerButton : Component
     public SpinnerView View => shown;
     public PrizeWheel Wheel => shown.Wheel;
 
+    /// <summary>Time left until the next free spin; null while the time is unknown or the spin is waiting.</summary>
+    public TimeSpan? Remaining => spinsenabled && loaded && clock.TryGetUtcNow(out var now)
+        && WheelRules.Evaluate(lastSpin, now) is { Available: false } status ? status.Remaining : null;
+
     /// <summary>True while the free spin is waiting (the trusted time is known and 24 h have passed).</summary>
     public bool CanSpin => spinsenabled && loaded && !shown.Wheel.IsSpinning && clock.TryGetUtcNow(out var now)
         && WheelRules.Evaluate(lastSpin, now).Available;
