@@ -16,6 +16,9 @@ public class MenuAdsTests
         f.Engine.Advance(5f);
         f.Click(f.Find("Header/" + AdsMenuWiring.ButtonName));
         Assert.True(f.Engine.RunUntil(() => Log.Contains("Show Start: Rewarded_Android"), 2));
+        // The advert is modal: a click on the menu's button under it reaches its shade, not the button.
+        f.Click(f.Find("Header/" + AdsMenuWiring.ButtonName));
+        Assert.False(Log.Contains("a video is already showing"));
         f.Engine.Advance(6f);
         Assert.Equal(250, f.Store.GetInt("TotalCoins"));
         Assert.True(Log.Contains("Coins +250 (rewarded video): balance 250"));
