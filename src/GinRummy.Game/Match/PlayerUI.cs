@@ -4,8 +4,9 @@ using GinRummy.Engine.UI;
 namespace GinRummy.Game.Match;
 
 /// <summary>
-/// A seat's panel ("PlayerUI" for the human, "EnemyUI" for the bot): avatar, name, the round score with its bar and
-/// the stake's target, and the turn timer. Each new seat resets it, so <see cref="score"/> counts the current round only.
+/// A seat's panel ("PlayerUI" for the human, "EnemyUI" for the bot): avatar, name, the points with the stake's bar
+/// and target, and the turn timer. Each new seat resets it, so <see cref="score"/> counts the current round only; the
+/// label shows the seat's running match points (the session's, after every round) when the stake has no target.
 /// </summary>
 public sealed class PlayerUI : Component
 {
@@ -17,6 +18,18 @@ public sealed class PlayerUI : Component
     public Image? UIPanel;
     /// <summary>Points of the seat in the current round.</summary>
     public int score;
+    /// <summary>The human's panel (its label shows the human's match points), else the computer seat's.</summary>
+    public bool isHuman;
+    private int shownMatchPoints = int.MinValue;
+
+    /// <summary>The seat's match points so far: the session's, or the round's points without a session.</summary>
+    public int MatchPoints => MatchSession.Of(node) is { } session ? (isHuman ? session.PlayerPoints : session.BotPoints) : score;
+
+    protected override void Update()
+    {
+        // The session adds a round's points after the seat's panel heard of them: follow it.
+        if (MatchPoints != shownMatchPoints) RefreshScoreText();
+    }
 
     protected override void Start()
     {
@@ -55,7 +68,9 @@ public sealed class PlayerUI : Component
             pointsSlider.maxValue = bid.pointsToWin;
             pointsSlider.node.SetActive(bid.pointsToWin > 0); // no target, no progress to show
         }
-        if (scoreText != null) scoreText.text = bid.pointsToWin > 0 ? score + " / " + bid.pointsToWin : score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shownMatchPoints = MatchPoints;
+        if (scoreText != null)
+            scoreText.text = bid.pointsToWin > 0 ? score + " / " + bid.pointsToWin : shownMatchPoints.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void AddScore(int scoreToSet)

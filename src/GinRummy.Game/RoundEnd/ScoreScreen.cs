@@ -159,6 +159,7 @@ public sealed partial class ScoreScreen : Component
         store.Write(ResultBatch());
         store.Save();
         Log.Info($"Final score: {BaseScore} + {RoundsScore} + {TimesScore} = {FinalScore}");
+        WriteCaptions();
         StartSubmission();
         if (scorepanel == null) Reveal();
     }

@@ -28,29 +28,30 @@ public static class ScoreScreenView
         screen.FakeBG = fakeBg;
         screen.scoresummryaudio = audio;
 
-        var panel = Ui.Rect(root, "ScorePanel", Theme.Panel, 0, 0, 1120, 940, corner: 48);
+        var panel = Ui.Rect(root, "ScorePanel", Theme.Panel, 0, 0, 1120, 1020, corner: 48);
         panel.node.AddComponent<Shadow>().effectDistance = new Vector2(0, -14);
         screen.scorepanel = panel.node;
-        var title = Ui.Label(panel.node, "Title", "MATCH COMPLETE", 64, Theme.Gold, 0, 380, 1000, 90, bold: true);
-        Ui.Rect(panel.node, "TitleRule", Theme.Gold, 0, 325, 420, 6, corner: 3);
+        var title = Ui.Label(panel.node, "Title", "MATCH COMPLETE", 64, Theme.Gold, 0, 420, 1000, 90, bold: true);
+        Ui.Rect(panel.node, "TitleRule", Theme.Gold, 0, 365, 420, 6, corner: 3);
         title.outlineColor = new Color(0, 0, 0, 0.5f);
 
-        (screen.basescoreobject, screen.basescoretext) = PartRow(panel.node, "Base", "Points difference", 250);
-        (screen.roundsscoreobject, screen.roundsscoretext) = PartRow(panel.node, "Rounds", "Rounds won", 160);
-        (screen.timescoreobject, screen.timesscoretext) = PartRow(panel.node, "Time", "Time left", 70);
-        Ui.Rect(panel.node, "Divider", new Color(1, 1, 1, 0.18f), 0, 10, 900, 4);
+        (screen.basescoreobject, screen.basescoretext) = PartRow(panel.node, "Base", "Points difference", 290);
+        (screen.roundsscoreobject, screen.roundsscoretext) = PartRow(panel.node, "Rounds", "Rounds won", 200);
+        (screen.timescoreobject, screen.timesscoretext) = PartRow(panel.node, "Time", "Time left", 110);
+        Ui.Rect(panel.node, "Divider", new Color(1, 1, 1, 0.18f), 0, 50, 900, 4);
 
-        var final = Ui.Child(panel.node, "Final", 0, -80, 1000, 170);
+        var final = Ui.Child(panel.node, "Final", 0, -40, 1000, 170);
         screen.finaltextcanvas = final.AddComponent<CanvasGroup>();
         Ui.Label(final, "FinalCaption", "FINAL SCORE", 40, Theme.Muted, 0, 62, 900, 50, bold: true);
         var finalValue = Ui.Label(final, "FinalValue", "0", 110, Theme.Gold, 0, -20, 900, 130, bold: true);
         finalValue.outlineColor = new Color(0, 0, 0, 0.6f);
         screen.Finalsscoretext = finalValue;
+        screen.rivalText = Ui.Label(panel.node, "Rival", "", 38, Theme.TextLight, 0, -150, 1000, 56, bold: true);
 
         (screen.besttoday, screen.BestDailyscoretext, screen.newtoday) = BestMarker(panel.node, "BestToday", "BEST TODAY", -250);
         (screen.bestalltime, screen.bestAlltimescoretext, screen.newalltime) = BestMarker(panel.node, "BestAllTime", "BEST EVER", 250);
 
-        var submit = Ui.Button(panel.node, "SubmitBtn", "CONTINUE", 0, -390, 460, 120, Theme.Gold, fontSize: 54, textColor: Theme.Ink);
+        var submit = Ui.Button(panel.node, "SubmitBtn", "CONTINUE", 0, -430, 460, 110, Theme.Gold, fontSize: 54, textColor: Theme.Ink);
         screen.SubmitButton = submit.node.AddComponent<CanvasGroup>();
         screen.submitButtonControl = submit;
         return screen;
@@ -65,7 +66,7 @@ public static class ScoreScreenView
 
     private static (Node marker, Text value, Node badge) BestMarker(Node panel, string name, string caption, float x)
     {
-        var box = Ui.Rect(panel, name, new Color(1, 1, 1, 0.08f), x, -245, 420, 150, corner: 28);
+        var box = Ui.Rect(panel, name, new Color(1, 1, 1, 0.08f), x, -268, 420, 150, corner: 28);
         Ui.Label(box.node, "Caption", caption, 32, Theme.Muted, 0, 36, 400, 44, bold: true);
         var value = Ui.Label(box.node, "Value", "0", 56, Theme.TextLight, 0, -22, 400, 70, bold: true);
         var badge = Ui.Rect(box.node, "New", Theme.Accent, 170, 62, 120, 54, corner: 27);

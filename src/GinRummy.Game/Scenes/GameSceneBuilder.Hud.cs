@@ -23,6 +23,7 @@ public static partial class GameSceneBuilder
         panel.node.pivot = anchor;
         var ui = panel.node.AddComponent<PlayerUI>();
         ui.UIPanel = panel;
+        ui.isHuman = name == "PlayerUI";
         var ring = Ui.Rect(panel.node, "AvatarRing", Theme.Gold, 12, 0, 104, 104, Ui.Left, corner: 52);
         ui.playerAvatar = Ui.Rect(ring.node, "Avatar", Color.white, 0, 0, 94, 94, corner: 47, sprite: "Avatars/" + avatar);
         ui.playerName = Ui.Label(panel.node, "Name", label, 36, Theme.TextLight, 136, 26, 250, 50, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left);

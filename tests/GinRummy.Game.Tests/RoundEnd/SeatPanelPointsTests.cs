@@ -1,0 +1,25 @@
+using GinRummy.Game.Match;
+
+namespace GinRummy.Game.Tests.RoundEnd;
+
+public sealed class SeatPanelPointsTests
+{
+    [Fact]
+    public void The_seat_panels_show_the_running_match_points_after_every_round()
+    {
+        using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 900f);
+        var session = MatchSession.Of(f.Gm.node)!;
+        var human = f.Engine.Find("PlayerUI")!.GetComponent<PlayerUI>()!;
+        var bot = f.Engine.Find("EnemyUI")!.GetComponent<PlayerUI>()!;
+        for (var round = 1; round <= 2; round++)
+        {
+            var r = round;
+            Assert.True(f.RunUntil(() => f.Parts.RoundEnd.Results.Count == r, 400f), $"round {r} was not scored");
+            // Into the next round: its seats are new, the panels still show the match so far.
+            Assert.True(f.RunUntil(() => f.Parts.Start.Rounds == r + 1 && f.Gm.RoundInPlay, 120f), $"round {r + 1} did not start");
+            f.Engine.Advance(0.5f);
+            Assert.Equal((session.PlayerPoints.ToString(), session.BotPoints.ToString()), (human.scoreText!.text, bot.scoreText!.text));
+        }
+        Assert.True(session.PlayerPoints + session.BotPoints > 0);
+    }
+}
