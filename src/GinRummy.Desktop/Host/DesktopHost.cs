@@ -128,13 +128,14 @@ public sealed partial class DesktopHost(HostOptions options)
                 frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
                 rivalPlaying.Add(rival is { Running: > 0 });
             }
-            var plan = PlanFrame(assets.Update(), out var region);
+            var plan = PlanFrame(assets.Update() | assets.Prepare(drawList.Commands), out var region);
             ShowFrame(plan, region);
 
             if (firstFrame)
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+                assets.FillArtCache();
             }
             if (options.Screenshot != null && !screenshotTaken && engine.Time.time >= options.ScreenshotAt)
             {

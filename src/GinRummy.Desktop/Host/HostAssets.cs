@@ -3,6 +3,7 @@ using System.Numerics;
 using GinRummy.Desktop.Art;
 using GinRummy.Desktop.Text;
 using GinRummy.Engine;
+using GinRummy.Engine.Rendering;
 using Raylib_cs;
 
 namespace GinRummy.Desktop.Host;
@@ -14,6 +15,7 @@ public sealed class HostAssets : IDisposable
     private readonly ArtLibrary art;
     private readonly IAudioOutput sound;
     private readonly Dictionary<string, Texture2D> dynamic = new();
+    private readonly HashSet<string> wanted = new(StringComparer.Ordinal);
 
     private readonly SpriteRegistry sprites;
 
@@ -29,14 +31,29 @@ public sealed class HostAssets : IDisposable
     {
         var sw = Stopwatch.StartNew();
         var fonts = FontLoader.Load();
-        var art = ArtLibrary.Build(fonts, ArtCache.ForThisProgram(fonts.BoldPath));
+        var art = ArtLibrary.Open(fonts, ArtCache.ForThisProgram(fonts.BoldPath));
         var artMs = sw.ElapsedMilliseconds;
         var sound = HostAudio.Create();
         services.Audio = sound;
         services.TextMeasurer = new RaylibTextMeasurer(fonts);
-        Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} textures)");
+        Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} pictures, put on the GPU when first shown)");
         return new HostAssets(fonts, art, sound, services.Sprites);
     }
+
+    /// <summary>
+    /// Puts on the GPU, before the frame is drawn, every picture the draw commands show that is not there yet (all in
+    /// one go, read in parallel); true when any was loaded.
+    /// </summary>
+    public bool Prepare(IReadOnlyList<DrawCommand> commands)
+    {
+        wanted.Clear();
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].sprite is { } id && !art.IsLoaded(id) && art.Knows(id)) wanted.Add(id);
+        return wanted.Count > 0 && art.Load(wanted) > 0;
+    }
+
+    /// <summary>Paints, in the background, whatever the art cache is missing, so the next start reads it all.</summary>
+    public void FillArtCache() => art.FillCache(MemoryRelease.AfterStartUp);
 
     public Texture2D? Sprite(string id)
     {
