@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using GinRummy.Engine;
 using GinRummy.Game.Match;
 
 namespace GinRummy.Cli;
@@ -16,7 +17,7 @@ namespace GinRummy.Cli;
 public sealed class SimulateCommand : ICliCommand
 {
     public string Name => "simulate";
-    public string Summary => "whole matches with a bot in each seat (--matches N --seed S --difficulty D [--player easy|medium|hard] [--json])";
+    public string Summary => "whole matches with a bot in each seat (--matches N --seed S --difficulty D [--player easy|medium|hard] [--json] [--jobs J])";
 
     /// <summary>Game seconds of one engine step.</summary>
     public const float Frame = 1f / 30f;
@@ -27,7 +28,7 @@ public sealed class SimulateCommand : ICliCommand
 
     public int Run(string[] args, TextReader input, TextWriter output, TextWriter error)
     {
-        int matches = 1, difficulty = 1, playerDifficulty = 1;
+        int matches = 1, difficulty = 1, playerDifficulty = 1, jobs = Environment.ProcessorCount;
         long seed = 1;
         bool json = false;
         for (var i = 0; i < args.Length; i++)
@@ -47,18 +48,19 @@ public sealed class SimulateCommand : ICliCommand
                     playerDifficulty = level;
                     break;
                 case "--json": json = true; break;
+                case "--jobs": if (!Int(Next(), out jobs) || jobs < 1) return Fail(error, "--jobs needs a positive integer"); break;
                 case "--help" or "-h":
                     output.WriteLine(Usage);
                     output.WriteLine("D: the bot seat (0 easy, 1 medium, 2 hard); --player: the strategy playing your seat (medium when not given;");
                     output.WriteLine("--player-difficulty 0|1|2 says the same by number).");
+                    output.WriteLine("--jobs: how many matches are played at once (default: one per core); the output is the same for any number.");
                     return 0;
                 default: return Fail(error, $"unknown option '{CliText.Quote(args[i])}'");
             }
         }
 
         var wall = Stopwatch.StartNew();
-        var results = new List<MatchStats>();
-        for (var m = 0; m < matches; m++) results.Add(PlayMatch(seed + m, difficulty, playerDifficulty, m));
+        var results = PlayAll(matches, seed, difficulty, playerDifficulty, jobs);
         wall.Stop();
 
         var total = MatchStats.Sum(results);
@@ -78,13 +80,29 @@ public sealed class SimulateCommand : ICliCommand
     public static readonly string[] PlayerLevels = { "easy", "medium", "hard" };
 
     /// <summary>The usage line.</summary>
-    public const string Usage = "Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player easy|medium|hard] [--json]";
+    public const string Usage = "Usage: GinRummy.Cli simulate --matches N --seed S --difficulty D [--player easy|medium|hard] [--json] [--jobs J]";
 
     private static int Fail(TextWriter error, string message)
     {
         error.WriteLine("simulate: " + message);
         error.WriteLine(Usage);
         return 2;
+    }
+
+    /// <summary>
+    /// Plays matches 0..count−1 (seed S + i each) on up to <paramref name="jobs"/> threads at once, each on its own
+    /// engine, and returns their statistics in match order: every match depends only on its seed, so the result is the
+    /// same as one after the other. Nobody reads the matches' log lines, so they are dropped unwritten.
+    /// </summary>
+    public static List<MatchStats> PlayAll(int count, long seed, int difficulty, int playerDifficulty, int jobs)
+    {
+        var results = new MatchStats[count];
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, m =>
+        {
+            using (Log.DiscardThread())
+                results[m] = PlayMatch(seed + m, difficulty, playerDifficulty, m);
+        });
+        return results.ToList();
     }
 
     /// <summary>Plays one match on a fresh engine and scene (<see cref="HeadlessMatch"/>) and returns its statistics.</summary>

@@ -30,6 +30,16 @@ public class SimulateCommandTests
     }
 
     [Fact]
+    public void Matches_played_side_by_side_print_the_very_bytes_of_one_after_the_other()
+    {
+        var serial = Run("--matches", "6", "--seed", "17", "--difficulty", "1", "--json", "--jobs", "1");
+        var parallel = Run("--matches", "6", "--seed", "17", "--difficulty", "1", "--json", "--jobs", "4");
+        Assert.Equal(0, serial.Code);
+        Assert.Equal(serial.Output, parallel.Output);
+        Assert.Equal(2, Run("--matches", "2", "--jobs", "0").Code);
+    }
+
+    [Fact]
     public void Json_round_records_are_byte_identical_deal_what_deals_lists_and_recompute_the_points()
     {
         var first = Run("--matches", "3", "--seed", "5", "--json");

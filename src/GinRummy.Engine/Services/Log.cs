@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GinRummy.Engine;
 
 /// <summary>Severity of a log line.</summary>
@@ -31,7 +33,38 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
+    /// <summary>An interpolated line, formatted only when it will be written (see <see cref="IsWritten"/>).</summary>
+    public static void Info(ref LogText text) { if (text.Enabled) Write(LogLevel.Info, text.ToStringAndClear()); }
+    /// <summary>An interpolated line, formatted only when it will be written.</summary>
+    public static void Warning(ref LogText text) { if (text.Enabled) Write(LogLevel.Warning, text.ToStringAndClear()); }
+    /// <summary>An interpolated line, formatted only when it will be written.</summary>
+    public static void Error(ref LogText text) { if (text.Enabled) Write(LogLevel.Error, text.ToStringAndClear()); }
+
     [ThreadStatic] private static Action<LogLine>? threadCapture;
+    [ThreadStatic] private static bool threadDiscards;
+
+    /// <summary>
+    /// False while the calling thread's lines are being dropped (<see cref="DiscardThread"/>): a caller may skip
+    /// building a line nobody will read.
+    /// </summary>
+    public static bool IsWritten => !threadDiscards;
+
+    /// <summary>
+    /// Until the returned handle is disposed, the lines written on the calling thread are dropped at once: not kept,
+    /// not handed to the sinks or a capture, and (through <see cref="LogText"/>) not even formatted. Work whose log
+    /// nobody reads (the matches of a simulation) runs this way.
+    /// </summary>
+    public static IDisposable DiscardThread()
+    {
+        var previous = threadDiscards;
+        threadDiscards = true;
+        return new DiscardScope(previous);
+    }
+
+    private sealed class DiscardScope(bool previous) : IDisposable
+    {
+        public void Dispose() => threadDiscards = previous;
+    }
 
     /// <summary>
     /// Until the returned handle is disposed, the lines written on the calling thread go to <paramref name="into"/>
@@ -52,6 +85,7 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        if (threadDiscards) return;
         var line = new LogLine(level, text);
         if (threadCapture is { } capture)
         {
