@@ -71,12 +71,12 @@ public static partial class HardBotEvaluation
             var card = new PlayingCard(BitOperations.TrailingZeroCount(m));
             if (card == takenFromDiscard) continue;
             float score = DiscardScore(view.Hand, card, model);
-            if (best is not { } b || score < bestScore - 1e-4f
-                || (Math.Abs(score - bestScore) <= 1e-4f && card.GetCardPointsValue() >= b.GetCardPointsValue()))
-            {
-                best = card;
-                bestScore = Math.Min(score, bestScore);
-            }
+            const float tie = 1e-4f;
+            bool better = best is not { } b || score < bestScore - tie
+                || (score <= bestScore + tie && card.GetCardPointsValue() >= b.GetCardPointsValue());
+            if (!better) continue;
+            best = card;
+            bestScore = Math.Min(score, bestScore);
         }
         return best;
     }

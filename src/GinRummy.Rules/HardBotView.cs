@@ -37,7 +37,4 @@ public readonly record struct HardBotView(
             return h;
         }
     }
-
-    /// <summary>The same view with another hand (a candidate after a draw or a discard).</summary>
-    public HardBotView WithHand(ulong hand) => this with { Hand = hand };
 }
