@@ -184,6 +184,9 @@ public sealed class DailyRewards : Component
             Log.Info(d == 0 ? "30 Milestone reward granted for day 30!" : $"Milestone reward granted for day {d}!");
         }
         reminders.SendDailyPrizesNotif();
+        var shell = Shell.SceneServices.Of(node);
+        shell?.Sound?.PlayEffect(Shell.SoundClips.claimrewardsound);
+        shell?.Haptics?.PopHapticPlay();
         var card = view.Days[Math.Clamp(claim.DayPaid - 1, 0, view.Days.Length - 1)].Card;
         animator.PlayClaim(claim.DayPaid - 1, () =>
         {

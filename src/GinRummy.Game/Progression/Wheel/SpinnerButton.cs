@@ -209,6 +209,7 @@ public sealed class SpinnerButton : Component
         shown.SpinButton.interactable = false;
         shown.VideoButton.interactable = false;
         shown.Wheel.Spin(index, random.Range(-0.5f, 0.5f), _ => ShowPrize(prize, paid));
+        Shell.SceneServices.Of(node)?.Sound?.PlayEffect(Shell.SoundClips.spinneraudio);
         shownSecond = int.MinValue;
         return true;
     }
@@ -223,6 +224,9 @@ public sealed class SpinnerButton : Component
         shown.PrizeBanner.SetActive(true);
         shown.PrizeBanner.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
         Log.Info($"Prize wheel: prize shown: {prize.Text}");
+        var shell = Shell.SceneServices.Of(node);
+        shell?.Sound?.PlayEffect(Shell.SoundClips.popitemsoundsound);
+        shell?.Haptics?.Winhaptiicplay();
         if (paid.Coins > 0) coins?.CreateAndMoveCoins(shown.SpinButton.node.position, 15, null);
     }
 
