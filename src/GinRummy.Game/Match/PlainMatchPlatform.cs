@@ -12,8 +12,20 @@ namespace GinRummy.Game.Match;
 /// same values on every machine and every runtime version. Scores are accepted at once and kept in
 /// <see cref="SubmittedScores"/>; callbacks run on the engine's main-thread queue, as the platform contract asks.
 /// </summary>
-public sealed class PlainMatchPlatform : ICompetitionPlatform, IMatchStandings
+public sealed class PlainMatchPlatform : ICompetitionPlatform, IMatchStandings, ISubmissionCheck
 {
+    /// <summary>Why a submission is refused when <see cref="KeepsScores"/> is false.</summary>
+    public const string NotRecordedReason = "this match was started without a platform match, so nothing records its score.";
+
+    /// <summary>
+    /// True (the default: simulator, tests) when a submitted score counts as taken; false where something real should
+    /// have recorded it (the running game could not start its platform match): then every submission is refused for
+    /// good with <see cref="NotRecordedReason"/>, so the score is never reported as accepted.
+    /// </summary>
+    public bool KeepsScores { get; init; } = true;
+
+    public bool CouldAcceptLater(string score) => KeepsScores;
+
     private PlainMatch? match;
     private IRandomSource? random;
 
@@ -58,6 +70,11 @@ public sealed class PlainMatchPlatform : ICompetitionPlatform, IMatchStandings
 
     public void SubmitScore(string score, Action onSuccess, Action<string> onFailure)
     {
+        if (!KeepsScores)
+        {
+            Later(() => onFailure(NotRecordedReason));
+            return;
+        }
         SubmittedScores.Add(score);
         Later(onSuccess);
     }

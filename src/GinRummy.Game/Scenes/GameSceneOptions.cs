@@ -38,7 +38,8 @@ public sealed class GameSceneOptions
         var boot = GameServices.Boot;
         var platform = GameServices.Platform is { HasCurrentMatch: true } hosted
             ? hosted
-            : new Match.PlainMatchPlatform(boot.Seed ?? Environment.TickCount, boot.Difficulty ?? 1);
+            // With a platform installed that could not start the match, a score here would be recorded nowhere.
+            : new Match.PlainMatchPlatform(boot.Seed ?? Environment.TickCount, boot.Difficulty ?? 1) { KeepsScores = GameServices.Platform == null };
         return new GameSceneOptions
         {
             Platform = platform, Notifications = GameServices.Notifications, Stats = GameServices.Stats, Autoplay = boot.Autoplay, Seed = boot.Seed ?? 7,
