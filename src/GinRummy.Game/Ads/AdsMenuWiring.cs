@@ -8,7 +8,8 @@ namespace GinRummy.Game.Ads;
 /// <summary>
 /// The menu's part of the adverts: it makes sure the run's <see cref="adsmanager"/> exists, points its rewards at the
 /// menu's coin counter (250 coins, saved first, then flying to the counter) and prize wheel (the video spin), and puts
-/// a "+250" video button in the header that asks for a rewarded video paying 250 coins.
+/// a "+250" video button in the header (and the video button of the not-enough-coins pop-up) that asks for a rewarded
+/// video paying 250 coins.
 /// </summary>
 public static class AdsMenuWiring
 {
@@ -28,6 +29,9 @@ public static class AdsMenuWiring
         });
         // The wheel's video button: the spin comes through the targets above once the video was watched to the end.
         wheel.requestVideo = _ => ads.ShowRewardedAd(AdReward.Spin);
+        // The shop's not-enough-coins pop-up offers the same 250-coin video.
+        if (menu.Canvas.FindChild("NotEnoughCoins")?.GetComponent<Progression.NotenoughManager>() is { } notEnough)
+            notEnough.onVideo = () => ads.ShowRewardedAd(AdReward.Coins);
 
         var button = ShellUi.Button(header, ButtonName, "+250", -665, 0, 230, 86, Theme.Green, Ui.Right, fontSize: 40);
         if (Ui.LabelOf(button) is { } label) label.node.anchoredPosition = new System.Numerics.Vector2(30, 0);

@@ -7,7 +7,8 @@ namespace GinRummy.Game.Progression;
 
 /// <summary>
 /// The pop-up the shop opens when the balance is short: it says how many coins are missing and offers the way back to
-/// a match (which fills the chests that pay coins) or to close. It is a layer of the menu's stack, so Esc closes it.
+/// a match (which fills the chests that pay coins), a rewarded video worth 250 coins, or to close. It is a layer of the
+/// menu's stack, so Esc closes it.
 /// </summary>
 public sealed class NotenoughManager : Component
 {
@@ -16,8 +17,11 @@ public sealed class NotenoughManager : Component
     public Text? message;
     public Button? playButton;
     public Button? closeButton;
+    public Button? videoButton;
     /// <summary>What the play button does after closing the pop-up (the menu's Play).</summary>
     public Action? onPlay;
+    /// <summary>What the video button asks for after closing the pop-up (a rewarded video of 250 coins); none hides it.</summary>
+    public Action? onVideo;
 
     private MenuPanelStack? stack;
     private SoundManager? sound;
@@ -32,6 +36,15 @@ public sealed class NotenoughManager : Component
         this.sound = sound;
         playButton?.onClick.AddListener(() => { Close(); onPlay?.Invoke(); });
         closeButton?.onClick.AddListener(() => { sound?.PlayClickSound(); Close(); });
+        videoButton?.onClick.AddListener(ShowAds);
+    }
+
+    /// <summary>The video button: closes the pop-up and asks for the 250-coin rewarded video.</summary>
+    public void ShowAds()
+    {
+        if (onVideo == null) return;
+        Close();
+        onVideo();
     }
 
     /// <summary>Opens the pop-up for an item that needs <paramref name="missing"/> more coins.</summary>
@@ -40,6 +53,7 @@ public sealed class NotenoughManager : Component
         if (message != null)
             message.text = $"{itemName} needs {Coins.Format(Math.Max(1, missing))} more coins.\nPlay matches to fill your chests and win coins.";
         Log.Info($"Not enough coins: {Coins.Format(missing)} more needed for {itemName}");
+        videoButton?.node.SetActive(onVideo != null);
         if (IsOpen) return;
         IsOpen = true;
         layer = stack?.Push("not enough coins", Close);

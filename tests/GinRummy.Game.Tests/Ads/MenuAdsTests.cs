@@ -1,5 +1,6 @@
 using GinRummy.Engine;
 using GinRummy.Game.Ads;
+using GinRummy.Game.Progression;
 using GinRummy.Game.Progression.Wheel;
 using GinRummy.Game.Scenes;
 using GinRummy.Game.Tests.Shell;
@@ -35,5 +36,23 @@ public class MenuAdsTests
         f.Engine.LoadSceneNow(SceneNames.Menu);
         f.Engine.Advance(1f);
         Assert.Same(first, Assert.Single(f.Engine.AllComponents<adsmanager>()));
+    }
+
+    [Fact]
+    public void The_not_enough_coins_pop_up_offers_the_250_coin_video()
+    {
+        var f = new MenuFixture(store => { store.SetInt("cardsenabled", 1); store.SetInt("TotalCoins", 399); });
+        f.Engine.Advance(5f);
+        f.Navigation.SetActiveButton((int)MenuPanelId.Cards);
+        f.Engine.Advance(1f);
+        f.Click(f.Find("Panels/CardsPanel/Content/Viewport/Grid/Cover1/BuyButton"));
+        var popup = f.Engine.FindObjectOfType<NotenoughManager>()!;
+        Assert.True(popup.IsOpen);
+        f.Engine.Advance(0.5f);
+        f.Click(f.Find("NotEnoughCoins/Panel/VideoButton"));
+        Assert.False(popup.IsOpen);
+        Assert.True(f.Engine.RunUntil(() => f.Engine.FindObjectOfType<SimulatedAdvert>() != null, 2));
+        f.Engine.Advance(6f);
+        Assert.Equal(649, f.Store.GetInt("TotalCoins"));
     }
 }
