@@ -21,6 +21,18 @@ public static class RoundScoring
         };
     }
 
+    /// <summary>
+    /// How the points were made, in one line: "Deadwood 27 − 9 = 18" for a knock, "Undercut: 25 + (9 − 7) = 27",
+    /// "Gin: 25 + 12 = 37", "Big gin: 50 + 12 = 62".
+    /// </summary>
+    public static string Explain(RoundScore score) => score.Result switch
+    {
+        WinType.BigGin => $"Big gin: {Constants.BIG_GIN_SCORE} + {score.LoserDeadwood} = {score.Points}",
+        WinType.Gin => $"Gin: {Constants.GIN_SCORE} + {score.LoserDeadwood} = {score.Points}",
+        WinType.Undercut => $"Undercut: {Constants.UNDERCUT_SCORE} + ({score.LoserDeadwood} \u2212 {score.WinnerDeadwood}) = {score.Points}",
+        _ => $"Deadwood {score.LoserDeadwood} \u2212 {score.WinnerDeadwood} = {score.Points}",
+    };
+
     /// <summary>A knock whose deadwood difference is 0 or less is an undercut.</summary>
     public static bool CheckIfIsItUndercut(int totalPoints) => totalPoints <= 0;
 

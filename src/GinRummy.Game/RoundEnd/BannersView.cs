@@ -64,6 +64,10 @@ public static class BannersView
         var crown = Ui.Rect(panel.node, "Crown", Theme.Gold, 0, 205, 230, 230, sprite: "Icons/crown");
         var textHolder = Ui.Child(panel.node, "TextMask", 0, -20, 860, 200);
         var text = Big(textHolder, "Text", "Round 1", 130, Theme.TextLight, 0, 0);
+        // "You win the round" and "CPU wins the round" shrink to the panel's width.
+        text.node.SetSize(780, text.node.rectSize.Y);
+        text.bestFit = true;
+        text.minFontSize = 60;
         return (panel.node, text, crown.node);
     }
 

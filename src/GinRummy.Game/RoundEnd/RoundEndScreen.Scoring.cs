@@ -36,6 +36,9 @@ public sealed partial class RoundEndScreen
         var session = MatchSession.Of(node);
         session?.AddPoints(winner.player is { isbotindeed: false }, totalScore);
         Log.Info($"Round scored: {(winner.player?.isbotindeed == true ? "CPU" : "player")} wins {totalScore} ({score.Result}; deadwood {w} against {l})");
+        if (explanationText != null)
+            explanationText.text = ExplanationLine(winner.player?.isbotindeed != true, score,
+                gameManager?.winType == WinType.Knock ? (score.DeclarerWins ? winner : loser)?.meldArea?.LastLayoffCount ?? 0 : 0);
         var humanDeclared = gameManager?.roundWinner is { isbotindeed: false };
         var result = new Match.RoundResult(MatchSession.Of(node)?.Start?.Rounds ?? Results.Count + 1, humanDeclared,
             gameManager?.winType ?? WinType.Knock, score, winner.player is { isbotindeed: false }, MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
@@ -43,6 +46,11 @@ public sealed partial class RoundEndScreen
         session?.RecordRound(result);
         OnRoundScored?.Invoke(result);
     }
+
+    /// <summary>The round-end line: who took the round, how the points were made, and the cards laid off after a knock.</summary>
+    public static string ExplanationLine(bool humanWon, RoundScore score, int laidOff) =>
+        (humanWon ? "You win the round: " : "CPU wins the round: ") + RoundScoring.Explain(score) +
+        (laidOff == 1 ? " (1 card laid off)" : laidOff > 1 ? $" ({laidOff} cards laid off)" : "");
 
     /// <summary>An undercut: the defender becomes the winner; the human's undercut counts in the statistics (flushed).</summary>
     public void SwapPlayers()

@@ -38,6 +38,8 @@ public sealed partial class RoundEndScreen : IHUD
     public readonly List<Match.RoundResult> Results = new();
     /// <summary>Raised after a round has been scored.</summary>
     public event Action<Match.RoundResult>? OnRoundScored;
+    /// <summary>The line that says how the round's points were made ("CPU wins the round: Deadwood 27 − 9 = 18").</summary>
+    public Text? explanationText;
     /// <summary>The last round's score as the rules computed it.</summary>
     public RoundScore LastScore { get; private set; }
 
@@ -62,6 +64,7 @@ public sealed partial class RoundEndScreen : IHUD
         }
         gameManager ??= MatchSession.Of(node)?.Manager;
         TurnOnScreen();
+        if (explanationText != null) explanationText.text = "";
         StopAllCoroutines();
         IsRunning = true;
         StartCoroutine(EndSequence(playersHand[0], playersHand[1]));

@@ -40,6 +40,11 @@ public static class RoundEndView
 
         var screen = root.AddComponent<RoundEndScreen>();
         screen.playerCardsAreas = new[] { human, bot };
+        // Between the two seats: how the points were made (and how many cards were laid off).
+        screen.explanationText = Ui.Label(root, "Explanation", "", 44, Theme.TextLight, 150, 0, 880, 70, bold: true);
+        screen.explanationText.bestFit = true;
+        screen.explanationText.minFontSize = 28;
+        screen.explanationText.outlineColor = new Color(0, 0, 0, 0.6f);
         screen.meetingPoint = meeting;
         meeting.transfer = screen.TransferPoints;
         return screen;

@@ -152,7 +152,9 @@ public sealed class ScoreBall : Component
         node.TweenMove(position, 1f).OnComplete(() =>
         {
             ActionsManager.RunAction(cb);
-            Hide();
+            // Gone at once, so the "+N" never sits over the total counting up beneath it.
+            RoundEndFx.Group(node).TweenFade(0f, 0.12f);
+            node.TweenScale(0f, 0.12f).OnComplete(ReturnToRest);
         });
     }
 

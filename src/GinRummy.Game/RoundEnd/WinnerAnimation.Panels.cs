@@ -10,22 +10,22 @@ namespace GinRummy.Game.RoundEnd;
 
 public sealed partial class WinnerAnimation
 {
-    /// <summary>Seconds the player-wins panel stays after "You Win" has risen; the bot's panel stays 1.9 s.</summary>
+    /// <summary>Seconds the player-wins panel stays after "You win the round" has risen; the bot's panel stays 1.9 s.</summary>
     public const float PlayerPanelStay = 0.9f, CpuPanelStay = 1.9f;
 
     /// <summary>
     /// The player-wins panel for round <paramref name="rounds"/>: counts the round as won by the human on the start
-    /// screen, then shows "Round N", the crown, and "You Win" rising in its place before the panel leaves.
+    /// screen, then shows "Round N", the crown, and "You win the round" rising in its place before the panel leaves.
     /// </summary>
     public void PlayerWinsFunction(int rounds)
     {
         if (MatchSession.Of(node)?.Start is { } start) start.RoundsWon++;
-        RunPanel(Playerwins, PlayerwinsCrown, PlayerwinsText, playerTextHome, rounds, "You Win", PlayerPanelStay);
+        RunPanel(Playerwins, PlayerwinsCrown, PlayerwinsText, playerTextHome, rounds, "You win the round", PlayerPanelStay);
     }
 
-    /// <summary>The bot-wins panel for round <paramref name="rounds"/>: "Round N", the crown, then "CPU Wins".</summary>
+    /// <summary>The bot-wins panel for round <paramref name="rounds"/>: "Round N", the crown, then "CPU wins the round".</summary>
     public void CPUwinFunction(int rounds) =>
-        RunPanel(CPUwins, CPUwinsCrown, CPUwinsText, cpuTextHome, rounds, "CPU Wins", CpuPanelStay);
+        RunPanel(CPUwins, CPUwinsCrown, CPUwinsText, cpuTextHome, rounds, "CPU wins the round", CpuPanelStay);
 
     private void RunPanel(Node? panel, Node? crown, Text? text, Vector3 textHome, int rounds, string verdict, float stay)
     {

@@ -50,10 +50,14 @@ public sealed class MeldArea : CardsArea
         return result;
     }
 
+    /// <summary>Cards the defender laid off on this row in the latest layoff routine.</summary>
+    public int LastLayoffCount { get; private set; }
+
     /// <summary>The layoff routine on the knocker's row with the defender's deadwood row (only after a knock).</summary>
     public IEnumerator CalculateLayoff(DeadwoodArea defender)
     {
         var pairs = FindLayoffs(defender);
+        LastLayoffCount = pairs.Count;
         OnDeadwoodAnimationStarted = defender.ReorderChildren;
         if (pairs.Count == 0) yield break;
         yield return AnimateLayoffCards(pairs);

@@ -22,4 +22,15 @@ public sealed class SeatPanelPointsTests
         }
         Assert.True(session.PlayerPoints + session.BotPoints > 0);
     }
+
+    [Fact]
+    public void The_round_end_says_who_took_the_round_and_how_its_points_were_made()
+    {
+        using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 900f);
+        Assert.True(f.RunUntil(() => f.Parts.RoundEnd.Results.Count == 1, 400f), "round 1 was not scored");
+        var round = f.Parts.RoundEnd.Results[0];
+        var line = f.Parts.RoundEnd.explanationText!.text;
+        Assert.StartsWith(round.HumanWon ? "You win the round: " : "CPU wins the round: ", line);
+        Assert.Contains(GinRummy.Rules.RoundScoring.Explain(round.Score), line);
+    }
 }
