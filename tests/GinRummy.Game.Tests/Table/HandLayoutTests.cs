@@ -57,7 +57,8 @@ public sealed class HandLayoutTests
         var cards = f.Bot.GetCardsFromZone();
         Assert.NotEmpty(f.Bot.sequencesList);
         Assert.All(cards, c => Assert.True(c.isReversed));
-        Assert.All(cards, c => Assert.Equal(1f, c.node.localScale.X, 3));
+        // The hand's own scale (the bot's hand is drawn smaller) is the cards' layout scale.
+        Assert.All(cards, c => Assert.Equal(TableBuilder.BotHandScale, c.node.localScale.X, 3));
         Assert.Equal(Enumerable.Range(0, 11).Select(i => MathF.Round(15 - 30f / 11 * i, 2)), cards.Select(c => MathF.Round(Angle(c), 2)));
         Assert.False(f.Bot.canvasGroup!.blocksRaycasts);
     }
