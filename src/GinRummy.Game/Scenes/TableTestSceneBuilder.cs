@@ -69,12 +69,6 @@ public static class TableTestSceneBuilder
         knockLabel.visual = visual.node;
         visual.node.SetActive(false);
 
-        var deadwoodPanel = Ui.Rect(canvas, "DeadwoodPanel", Theme.Panel, -560, -150, 380, 60, corner: 30);
-        deadwoodPanel.node.SetSiblingIndex(table.Root.GetSiblingIndex());
-        table.PlayerDeadwood.deadwoodpanel = deadwoodPanel.node;
-        table.PlayerDeadwoodLabel.node.SetParent(deadwoodPanel.node, false);
-        table.PlayerDeadwoodLabel.node.Stretch();
-
         var sort = Ui.Button(canvas, "SortingBtn", "7777", -40, 40, 200, 90, Theme.Blue, Ui.BottomRight, 40);
         sort.node.pivot = Ui.BottomRight;
         var sorting = sort.node.AddComponent<SortingBtn>();
