@@ -44,6 +44,17 @@ public sealed class TweenManager
     internal void Add(Tween tween) => pending.Add(tween);
 
     /// <summary>
+    /// Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time on this manager, owned by
+    /// <paramref name="owner"/>: it never runs once the owner (a node or a component) has been destroyed.
+    /// </summary>
+    public Tween Delay(float seconds, Action? action, object? owner)
+    {
+        var call = new DelayedCall(seconds, action).SetTarget(owner);
+        Add(call);
+        return call;
+    }
+
+    /// <summary>
     /// Advances every live, unpaused tween by <paramref name="scaledDeltaTime"/>, or by <paramref name="unscaledDeltaTime"/>
     /// for tweens that ignore the time scale; removes the dead ones. A tween whose value setter throws is logged and killed.
     /// </summary>

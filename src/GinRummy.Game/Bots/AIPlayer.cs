@@ -23,10 +23,10 @@ public class AIPlayer : BotPlayer
         if (BotCardChoice.ZoomBeforeDiscard(SeededRandom))
         {
             card.ZoomCard(true);
-            new Match.Timer(ZoomedDiscardDelay, () =>
+            if (gameManager is not { } manager) return;
+            new Match.Timer(manager, ZoomedDiscardDelay, () =>
             {
-                if (gameManager == null || gameManager.IsGameEnded()) return;
-                Order(SeatOrder.Discard(card));
+                if (!manager.IsGameEnded()) Order(SeatOrder.Discard(card));
             });
         }
         else Order(SeatOrder.Discard(card));

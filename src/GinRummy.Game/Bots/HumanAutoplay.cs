@@ -85,7 +85,7 @@ public sealed class HumanAutoplay : Component
     }
 
     // Kept out of Update: a lambda there would make every frame allocate the closure of its captured key.
-    private Match.Timer Schedule(float delay, (GamePhase Phase, int Turn) key) => new(delay, () => Act(key));
+    private Match.Timer Schedule(float delay, (GamePhase Phase, int Turn) key) => new(this, delay, () => Act(key));
 
     /// <summary>
     /// The tutorial's play button on a first launch, the start screen's button after a round was left, the score
@@ -145,7 +145,7 @@ public sealed class HumanAutoplay : Component
                 var card = ChooseDiscard(seat);
                 if (card == null) break;
                 card.OnPointerClick(Engine.Input.Current); // selects it
-                new Match.Timer(fast ? 0.05f : 0.4f, () =>
+                new Match.Timer(this, fast ? 0.05f : 0.4f, () =>
                 {
                     if (gm.gamePhase == GamePhase.Discard && gm.IsThisGamePlayer() && card.isCardZoomed)
                         gm.discardPile?.OnPointerDown(Engine.Input.Current); // a tap on the pile throws the selected card
@@ -153,7 +153,7 @@ public sealed class HumanAutoplay : Component
                 break;
         }
         // A move the table refused (a pile still locked) is tried again once the lock has passed.
-        new Match.Timer(0.8f, () => { if (scheduledFor == key && !seat.inAction) scheduledFor = null; });
+        new Match.Timer(this, 0.8f, () => { if (scheduledFor == key && !seat.inAction) scheduledFor = null; });
     }
 
     private bool WantsUpCard(Player seat)

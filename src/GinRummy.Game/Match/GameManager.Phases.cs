@@ -40,10 +40,10 @@ public sealed partial class GameManager
         ResetPlayers();
         if (playerdeadwod != null) playerdeadwod.isgameneded = false;
         dealTimer?.Kill();
-        dealTimer = new Timer(1f, () =>
+        dealTimer = new Timer(this, 1f, () =>
         {
             // A round left or closed during the pause is not dealt.
-            if (gamePhase != GamePhase.CardsDealing || IsDestroyed) return;
+            if (gamePhase != GamePhase.CardsDealing) return;
             deck?.DealCards(CreateHandDealOrder());
         });
     }
@@ -204,12 +204,12 @@ public sealed partial class GameManager
         if (currentPlayer is not BotPlayer bot) return;
         botAction = GetCurrentTurnProperAction(bot);
         var delay = GameRandom.Unpredictable(node).Range(Constants.BOT_ACTION_MIN_DELAY, Constants.BOT_ACTION_MAX_DELAY);
-        new Timer(delay, DelayedBotAction);
+        new Timer(this, delay, DelayedBotAction);
     }
 
     private void DelayedBotAction()
     {
-        if (gamePhase == GamePhase.GameEnded || IsDestroyed) return;
+        if (gamePhase == GamePhase.GameEnded) return;
         botAction?.Invoke();
     }
 

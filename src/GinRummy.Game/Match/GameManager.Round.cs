@@ -81,12 +81,12 @@ public sealed partial class GameManager
         OnRoundOver?.Invoke();
         roundEndScreenTimer?.Kill();
         if (winType == WinType.Knock) ShowRoundEndScreen();
-        else roundEndScreenTimer = new Timer(3f, ShowRoundEndScreen);
+        else roundEndScreenTimer = new Timer(this, 3f, ShowRoundEndScreen);
     }
 
     private void ShowRoundEndScreen()
     {
-        if (gamePhase != GamePhase.RoundEnded || IsDestroyed) return;
+        if (gamePhase != GamePhase.RoundEnded) return;
         if (thisPlayerHand != null && otherPlayerHand != null) showRoundEndScreen?.Invoke(thisPlayerHand, otherPlayerHand);
     }
 

@@ -236,9 +236,9 @@ public class Player
         if (inAction || gameManager == null || gameManager.IsGameEnded()) return;
         var move = gameManager.GetCurrentTurnProperAction(this);
         myHand?.LockZone();
-        new Timer(Constants.AUTOTURN_DELAY, () =>
+        new Timer(gameManager, Constants.AUTOTURN_DELAY, () =>
         {
-            if (gameManager != null && !gameManager.IsGameEnded()) move?.Invoke();
+            if (!gameManager.IsGameEnded()) move?.Invoke();
         });
     }
 

@@ -4,33 +4,37 @@ using GinRummy.Game.Util;
 namespace GinRummy.Game.Match;
 
 /// <summary>
-/// A one-shot delayed action on game time, driven by the tween system: it waits its time, then runs its action
-/// once (nothing for none). Restarting or killing drops the pending run. Fire-and-forget: most callers keep no
-/// reference. The pending run belongs to the tween manager that is current when the timer is (re)started.
+/// A one-shot delayed action on game time, owned by a component: it waits its time on its owner's engine, then runs
+/// its action once (nothing for none). It ends with its owner, so a callback never runs after the owner is destroyed
+/// and never has to ask. Restarting or killing drops the pending run. Most callers keep no reference.
 /// </summary>
 public sealed class Timer
 {
-    private Sequence? sequence;
+    private readonly Component owner;
+    private Tween? pending;
 
-    /// <summary>Starts at once: <paramref name="finishAction"/> runs after <paramref name="time"/> seconds.</summary>
-    public Timer(float time, Action? finishAction) => RestartTimer(time, finishAction);
+    /// <summary>Starts at once: <paramref name="finishAction"/> runs after <paramref name="time"/> seconds unless <paramref name="owner"/> is destroyed first.</summary>
+    public Timer(Component owner, float time, Action? finishAction)
+    {
+        this.owner = owner;
+        RestartTimer(time, finishAction);
+    }
 
     /// <summary>Kills the pending run, if any, and waits <paramref name="time"/> seconds afresh.</summary>
     public void RestartTimer(float time, Action? finishAction)
     {
         Kill();
-        var s = Tweens.Sequence();
-        s.AppendInterval(Math.Max(0f, time)).AppendCallback(() => ActionsManager.RunAction(finishAction));
-        sequence = s;
+        if (owner.IsDestroyed) return;
+        pending = owner.Engine.Tweens.Delay(Math.Max(0f, time), () => ActionsManager.RunAction(finishAction), owner);
     }
 
     /// <summary>Drops the pending run; nothing runs afterwards.</summary>
     public void Kill()
     {
-        sequence?.Kill();
-        sequence = null;
+        pending?.Kill();
+        pending = null;
     }
 
     /// <summary>True while the action is still to run.</summary>
-    public bool IsPending => sequence is { IsActive: true, IsComplete: false };
+    public bool IsPending => pending is { IsActive: true, IsComplete: false };
 }

@@ -47,12 +47,9 @@ public class FullscreenTextMessage : WindowBehaviour
             textTransform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
         }
         ShowWindow();
-        if (currentTimer == null) currentTimer = new Timer(time, CloseFromTimer);
+        if (currentTimer == null) currentTimer = new Timer(this, time, CloseFromTimer);
         else currentTimer.RestartTimer(time, CloseFromTimer);
     }
 
-    private void CloseFromTimer()
-    {
-        if (!IsDestroyed) CloseWindow();
-    }
+    private void CloseFromTimer() => CloseWindow();
 }
