@@ -4,18 +4,19 @@ using GinRummy.Game.Util;
 namespace GinRummy.Game.Shell;
 
 /// <summary>
-/// Runs the registered callbacks when the engine reports that the app is paused (minimised) or resumed. The lists
-/// are static, so subscribers unregister themselves; a failing callback is logged and the others still run.
+/// Runs the registered callbacks when the engine reports that the app is paused (minimised) or resumed. One per scene
+/// (its <see cref="SceneServices.PauseWatcher"/>), so its callbacks end with the scene; a failing callback is logged
+/// and the others still run.
 /// </summary>
 public sealed class ApplicationPauseWatcher : Component, IApplicationPauseHandler
 {
-    public static readonly List<Action> OnAppPauseCB = new();
-    public static readonly List<Action> OnAppUnPauseCB = new();
+    public readonly List<Action> OnAppPauseCB = new();
+    public readonly List<Action> OnAppUnPauseCB = new();
 
-    public static void RegisterOnAppPauseCB(Action cb) { if (cb != null) OnAppPauseCB.Add(cb); }
-    public static void UnregisterOnAppPauseCB(Action cb) => OnAppPauseCB.Remove(cb);
-    public static void RegisterOnAppUnPause(Action cb) { if (cb != null) OnAppUnPauseCB.Add(cb); }
-    public static void UnregisterOnAppUnPause(Action cb) => OnAppUnPauseCB.Remove(cb);
+    public void RegisterOnAppPauseCB(Action cb) { if (cb != null) OnAppPauseCB.Add(cb); }
+    public void UnregisterOnAppPauseCB(Action cb) => OnAppPauseCB.Remove(cb);
+    public void RegisterOnAppUnPause(Action cb) { if (cb != null) OnAppUnPauseCB.Add(cb); }
+    public void UnregisterOnAppUnPause(Action cb) => OnAppUnPauseCB.Remove(cb);
 
     public void OnApplicationPause(bool paused)
     {

@@ -33,6 +33,9 @@ public sealed class SceneServices
     /// <summary>The root of the scene's screens and windows.</summary>
     public UIManager? UI { get; set; }
 
+    /// <summary>Runs the scene's callbacks when the app is paused or resumed.</summary>
+    public ApplicationPauseWatcher? PauseWatcher { get; set; }
+
     /// <summary>The controller the scene's table asks whether a move is allowed (the match, or the table test's driver).</summary>
     public Table.ITableController? Table { get; set; }
 

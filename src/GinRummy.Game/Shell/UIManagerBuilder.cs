@@ -18,9 +18,13 @@ public static class UIManagerBuilder
         WindowBuilder.FullscreenTextMessage(root);
         WindowBuilder.PopupMessage(root);
         WindowBuilder.DecisionPopup(root);
-        root.AddComponent<ApplicationPauseWatcher>();
+        var watcher = root.AddComponent<ApplicationPauseWatcher>();
         var manager = root.AddComponent<UIManager>();
-        if (SceneServices.Of(canvas) is { } services) services.UI = manager;
+        if (SceneServices.Of(canvas) is { } services)
+        {
+            services.UI = manager;
+            services.PauseWatcher = watcher;
+        }
         manager.startScreen = start;
         root.SetActive(true);
         return manager;

@@ -97,16 +97,16 @@ public class ShellBehaviourTests : IDisposable
     public void The_pause_watcher_runs_the_pause_and_resume_callbacks_and_a_failing_one_spares_the_rest()
     {
         var f = new ShellFixture();
-        new Node("Watcher", f.Canvas).AddComponent<ApplicationPauseWatcher>();
+        var watcher = new Node("Watcher", f.Canvas).AddComponent<ApplicationPauseWatcher>();
         var heard = new List<string>();
         Action onPause = () => heard.Add("pause");
-        ApplicationPauseWatcher.RegisterOnAppPauseCB(() => throw new InvalidOperationException("boom"));
-        ApplicationPauseWatcher.RegisterOnAppPauseCB(onPause);
-        ApplicationPauseWatcher.RegisterOnAppUnPause(() => heard.Add("resume"));
+        watcher.RegisterOnAppPauseCB(() => throw new InvalidOperationException("boom"));
+        watcher.RegisterOnAppPauseCB(onPause);
+        watcher.RegisterOnAppUnPause(() => heard.Add("resume"));
 
         f.Engine.SetApplicationPause(true);
         f.Engine.SetApplicationPause(false);
-        ApplicationPauseWatcher.UnregisterOnAppPauseCB(onPause);
+        watcher.UnregisterOnAppPauseCB(onPause);
         f.Engine.SetApplicationPause(true);
 
         Assert.Equal(new[] { "pause", "resume" }, heard);

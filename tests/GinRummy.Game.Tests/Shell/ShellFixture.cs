@@ -4,7 +4,7 @@ using GinRummy.Game.Shell;
 
 namespace GinRummy.Game.Tests.Shell;
 
-/// <summary>A fresh engine and scene with recording audio and rumble, and the shell's static state reset.</summary>
+/// <summary>A fresh engine and scene with recording audio and rumble, and the process's host services cleared.</summary>
 internal sealed class ShellFixture
 {
     public readonly RecordingAudio Audio = new();
@@ -27,13 +27,11 @@ internal sealed class ShellFixture
     /// <summary>The scene's services, as its builders fill them.</summary>
     public SceneServices Services => SceneServices.For(Scene);
 
-    /// <summary>Clears the process-wide services and callback lists the shell tests set, so no test sees another's.</summary>
+    /// <summary>Clears the process's host services the shell tests set, so no test sees another's.</summary>
     public static void ResetStatics()
     {
         GameServices.Haptics = null;
         GameServices.Platform = null;
-        ApplicationPauseWatcher.OnAppPauseCB.Clear();
-        ApplicationPauseWatcher.OnAppUnPauseCB.Clear();
     }
 
     /// <summary>Clicks the middle of a node with the pointer.</summary>
