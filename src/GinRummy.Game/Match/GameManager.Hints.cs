@@ -17,7 +17,7 @@ public sealed partial class GameManager
         passButton?.node.SetActive(false);
         if (phase == GamePhase.TakeStockPile)
         {
-            if (canvassgroupss != null) canvassgroupss.alpha = 1;
+            if (playGroup != null) playGroup.alpha = 1;
             if (session?.Clock is { } clock) clock.timerIsRunning = true;
         }
         if (playerturn)
@@ -61,20 +61,20 @@ public sealed partial class GameManager
     /// <summary>Shows an instruction: the group fades in over 0.2 s after 0.2 s while the text scales up over 0.4 s.</summary>
     public void showinstructions(string text)
     {
-        if (instructions == null || instructionscanvasgroup == null) return;
-        Engine.Tweens.Kill(instructionscanvasgroup);
+        if (instructions == null || instructionsGroup == null) return;
+        Engine.Tweens.Kill(instructionsGroup);
         Engine.Tweens.Kill(instructions.node);
-        instructionscanvasgroup.alpha = 0;
+        instructionsGroup.alpha = 0;
         instructions.node.localScale = Vector3.Zero;
         instructions.text = text;
-        instructionscanvasgroup.TweenFade(1, 0.2f).SetDelay(0.2f);
+        instructionsGroup.TweenFade(1, 0.2f).SetDelay(0.2f);
         instructions.node.TweenScale(1f, 0.4f);
     }
 
     /// <summary>Hides the instruction and stops the glow of both piles.</summary>
     public void StopInstructions()
     {
-        if (instructionscanvasgroup != null) { Engine.Tweens.Kill(instructionscanvasgroup); instructionscanvasgroup.alpha = 0; }
+        if (instructionsGroup != null) { Engine.Tweens.Kill(instructionsGroup); instructionsGroup.alpha = 0; }
         if (instructions != null) { Engine.Tweens.Kill(instructions.node); instructions.node.localScale = Vector3.Zero; }
         StopPileGlows();
     }
@@ -102,17 +102,17 @@ public sealed partial class GameManager
         switch (gamePhase)
         {
             case GamePhase.PassTakeDiscard:
-                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(discardpilekarrow);
+                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(discardPileArrow);
                 break;
             case GamePhase.TakeStockPile:
-                deck?.Shake(); deck?.GlowAnimation(); ShowArrow(deckarrow);
+                deck?.Shake(); deck?.GlowAnimation(); ShowArrow(deckArrow);
                 break;
             case GamePhase.TakeCard:
                 deck?.GlowAnimation(); discardPile?.GlowAnimation(); deck?.Shake(); discardPile?.Shake();
-                ShowArrow(discardpilekarrow); ShowArrow(deckarrow);
+                ShowArrow(discardPileArrow); ShowArrow(deckArrow);
                 break;
             case GamePhase.Discard:
-                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(handarrow); ShowArrow(handarrow1);
+                discardPile?.Shake(); discardPile?.GlowAnimation(); ShowArrow(handArrowLeft); ShowArrow(handArrowRight);
                 break;
         }
     }
@@ -131,7 +131,7 @@ public sealed partial class GameManager
     /// <summary>Kills the four pulses, scales the arrows to 0 and hides them.</summary>
     public void HideArrows()
     {
-        foreach (var arrow in new[] { deckarrow, discardpilekarrow, handarrow, handarrow1 })
+        foreach (var arrow in new[] { deckArrow, discardPileArrow, handArrowLeft, handArrowRight })
         {
             if (arrow == null) continue;
             Engine.Tweens.Kill(arrow);

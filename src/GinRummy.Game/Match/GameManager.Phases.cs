@@ -21,7 +21,7 @@ public sealed partial class GameManager
         this.bid = bid;
         this.gameData = gameData;
         InitPlayers();
-        if (canvassgroupss != null) canvassgroupss.alpha = 0;
+        if (playGroup != null) playGroup.alpha = 0;
         DeckPile?.TweenLocalMove(deckPileInitialPos, 0.5f).SetEase(Ease.InOutQuad);
         WastePile?.TweenLocalMove(wastePileInitialPos, 0.5f).SetEase(Ease.InOutQuad);
         StartNewMatch();
@@ -38,7 +38,7 @@ public sealed partial class GameManager
         deck?.ResetState(gameData.gameRandomSeed);
         ResetResettables();
         ResetPlayers();
-        if (playerdeadwod != null) playerdeadwod.isgameneded = false;
+        if (humanDeadwood != null) humanDeadwood.isgameneded = false;
         dealTimer?.Kill();
         dealTimer = new Timer(this, 1f, () =>
         {
@@ -168,7 +168,7 @@ public sealed partial class GameManager
     {
         if (gamePhase != GamePhase.PassTakeDiscard || currentPlayer == null) return;
         Shell.SceneServices.Of(node)?.Haptics?.Cardhapticplay();
-        if (canvassgroupss != null) canvassgroupss.alpha = 1;
+        if (playGroup != null) playGroup.alpha = 1;
         passButton?.node.SetActive(false);
         playersPassed++;
         currentPlayer.UnlockHand();
@@ -186,7 +186,7 @@ public sealed partial class GameManager
         {
             HideArrows();
             StopPileGlows();
-            if (instructionscanvasgroup != null) instructionscanvasgroup.alpha = 0;
+            if (instructionsGroup != null) instructionsGroup.alpha = 0;
             if (instructions != null) instructions.node.localScale = Vector3.Zero;
             playerturn = false;
         }

@@ -65,7 +65,7 @@ public sealed partial class GameManager
     {
         playerHandArea?.TweenLocalMoveY(playerHandHomeY - 100, 1f).SetEase(Ease.InCubic);
         if (screencaster != null) screencaster.blocksRaycasts = false;
-        canvassgroupss?.TweenFade(0, 1f);
+        playGroup?.TweenFade(0, 1f);
         DeckPile?.TweenLocalMove(deckPileHiddenPos, 0.5f).SetEase(Ease.InOutQuad);
         WastePile?.TweenLocalMove(wastePileHiddenPos, 0.5f).SetEase(Ease.InOutQuad);
         if (botHandArea != null)
@@ -76,7 +76,7 @@ public sealed partial class GameManager
     private void endgameanim()
     {
         if (screencaster != null) screencaster.blocksRaycasts = true;
-        if (playerdeadwod != null) playerdeadwod.isgameneded = true;
+        if (humanDeadwood != null) humanDeadwood.isgameneded = true;
         RaiseGameFinished();
         OnRoundOver?.Invoke();
         roundEndScreenTimer?.Kill();

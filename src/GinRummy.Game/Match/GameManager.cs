@@ -48,19 +48,19 @@ public sealed partial class GameManager : Component
 
     // Scene objects (set by the scene builder).
     public Button? passButton;
-    public CanvasGroup? canvassgroupss;
+    public CanvasGroup? playGroup;
     public Node? DeckPile, WastePile;
     public Vector3 deckPileInitialPos, wastePileInitialPos, deckPileHiddenPos, wastePileHiddenPos;
     public Text? instructions;
-    public CanvasGroup? instructionscanvasgroup;
-    public Node? deckarrow, discardpilekarrow, handarrow, handarrow1;
+    public CanvasGroup? instructionsGroup;
+    public Node? deckArrow, discardPileArrow, handArrowLeft, handArrowRight;
     public CanvasGroup? bottombar;
     /// <summary>The table's input receiver: while its touch switch is off the table takes no input.</summary>
     public CanvasGroup? screencaster;
     public Image[] stockImages = Array.Empty<Image>();
     public Image? backgroundImage;
     public Text? botDifficultyText;
-    public Deadwood? playerdeadwod;
+    public Deadwood? humanDeadwood;
     public PlayerManager? playerManager;
     /// <summary>The two hand areas that slide away at a round's end (the human's, the bot's).</summary>
     public Node? playerHandArea, botHandArea;

@@ -11,10 +11,10 @@ public sealed partial class timereffect
     private void CheckWarnings()
     {
         var t = timeRemaining;
-        if (!timeshown && t > 59.5f && t < 60f) { timeshown = true; Warn(oneminaudio, minclip, "1 Minute", 1f); }
-        if (!timeshown5 && t > 119.5f && t < 120f) { timeshown5 = true; Warn(oneminaudio, minclip, "2 Minutes", 0.5f); }
-        if (!timeshown6 && t > 179.5f && t < 180f) { timeshown6 = true; Warn(oneminaudio, minclip, "3 Minutes", 0.5f); }
-        if (!timeshown2 && t > 29.5f && t < 30f) { timeshown2 = true; Warn(threesec, thirtysecclip, "30 Seconds", 0.5f); }
+        if (!oneMinuteShown && t > 59.5f && t < 60f) { oneMinuteShown = true; Warn(oneminaudio, minclip, "1 Minute", 1f); }
+        if (!twoMinutesShown && t > 119.5f && t < 120f) { twoMinutesShown = true; Warn(oneminaudio, minclip, "2 Minutes", 0.5f); }
+        if (!threeMinutesShown && t > 179.5f && t < 180f) { threeMinutesShown = true; Warn(oneminaudio, minclip, "3 Minutes", 0.5f); }
+        if (!thirtySecondsShown && t > 29.5f && t < 30f) { thirtySecondsShown = true; Warn(threesec, thirtysecclip, "30 Seconds", 0.5f); }
         if (!colorchanged1 && t < 120f) { colorchanged1 = true; Paint(waringncolor); }
         if (!colorchanged2 && t < 60f) { colorchanged2 = true; Paint(dangercolor); }
     }
@@ -44,8 +44,8 @@ public sealed partial class timereffect
 
     private void CheckCountdown()
     {
-        if (timeshown3 || !(timeRemaining > 10.5f && timeRemaining < 11f)) return;
-        timeshown3 = true;
+        if (tenSecondsShown || !(timeRemaining > 10.5f && timeRemaining < 11f)) return;
+        tenSecondsShown = true;
         if (countdownobject == null) return;
         countdownobject.node.localScale = Vector3.Zero;
         countdownobject.node.SetActive(true);

@@ -33,7 +33,7 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     /// <summary>Label of the last-ten-seconds countdown.</summary>
     public Text? countdownobject;
     public int currentImageIndex;
-    public bool timeshown, timeshown5, timeshown6, timeshown2, timeshown3;
+    public bool oneMinuteShown, twoMinutesShown, threeMinutesShown, thirtySecondsShown, tenSecondsShown;
     public bool colorchanged1, colorchanged2;
     public Color waringncolor = Color.FromBytes(255, 190, 60);
     public Color dangercolor = Color.FromBytes(235, 64, 52);

@@ -38,7 +38,7 @@ public static class RoundEndSceneParts
         start.winanim = banners;
         start.playerscoreText = roundEnd.playerCardsAreas[0].playerScore;
         start.AiscoreText = roundEnd.playerCardsAreas[1].playerScore;
-        start.scorescccre = score;
+        start.scoreScreen = score;
         start.settings = settings;
         start.tutorialcanvas = tutorial;
         start.playbutton = play;

@@ -46,7 +46,7 @@ public sealed partial class ScoreScreen
     {
         if (IsDestroyed) return;
         var store = Engine.Services.Store;
-        RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
+        RoundEndFx.Play(this, summaryAudio, Bubblesounds);
         if (newBestToday ?? bestScoreToday < score)
         {
             if (newBestToday == null) { bestScoreToday = score; SaveToday(); }
@@ -55,7 +55,7 @@ public sealed partial class ScoreScreen
         }
         else CountBest(BestDailyscoretext, bestScoreToday);
 
-        RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
+        RoundEndFx.Play(this, summaryAudio, Bubblesounds);
         if (newBestAllTime ?? bestScoreAllTime < score)
         {
             if (newBestAllTime == null) { bestScoreAllTime = score; store.SetInt(BestAllTimeKey, bestScoreAllTime); }

@@ -31,7 +31,7 @@ public sealed partial class ScoreScreen
         Tweens.Delay(delay, () =>
         {
             RoundEndFx.Haptic(this, scorehapticc);
-            RoundEndFx.Play(this, scoresummryaudio, Bubblesounds);
+            RoundEndFx.Play(this, summaryAudio, Bubblesounds);
             if (caption != null) Rise(caption);
             if (value == null)
             {
@@ -71,10 +71,10 @@ public sealed partial class ScoreScreen
         finaltextcanvas.TweenFade(1f, 0.4f).OnComplete(() =>
         {
             RoundEndFx.Haptic(this, increasehaptic);
-            RoundEndFx.Play(this, scoresummryaudio, countersounds);
+            RoundEndFx.Play(this, summaryAudio, countersounds);
             Count(value, FinalScore, 1.4f, () =>
             {
-                RoundEndFx.Play(this, scoresummryaudio, sayyes);
+                RoundEndFx.Play(this, summaryAudio, sayyes);
                 value.node.TweenScale(2.2f, 0.4f).SetEase(Ease.InOutExpo).OnComplete(() =>
                 {
                     value.node.TweenScale(1f, 0.4f).SetEase(Ease.InOutExpo);

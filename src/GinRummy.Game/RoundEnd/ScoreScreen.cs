@@ -58,7 +58,7 @@ public sealed partial class ScoreScreen : Component
     /// <summary>The button on <see cref="SubmitButton"/>; not interactable until a submission has succeeded.</summary>
     public Button? submitButtonControl;
 
-    public AudioSource? scoresummryaudio, bgmusic;
+    public AudioSource? summaryAudio, bgmusic;
     public string Bubblesounds = SoundClips.Bubblesounds, countersounds = SoundClips.countersounds, sayyes = SoundClips.sayyes;
     public string ScoreSummuryenablesound = SoundClips.ScoreSummuryenablesound;
     public string scorehapticc = "scorehapticc", increasehaptic = "increasehaptic";
@@ -149,7 +149,7 @@ public sealed partial class ScoreScreen : Component
         node.SetActive(true);
         scorepanel?.TweenScale(1f, 0.3f).SetEase(Ease.OutExpo).OnComplete(Reveal);
         scorescreencanvas?.TweenFade(1f, 0.2f);
-        RoundEndFx.Play(this, scoresummryaudio, ScoreSummuryenablesound);
+        RoundEndFx.Play(this, summaryAudio, ScoreSummuryenablesound);
 
         FinalScore = TimesScore + BaseScore + RoundsScore;
         currentScore = FinalScore;

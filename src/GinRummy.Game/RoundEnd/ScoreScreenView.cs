@@ -26,7 +26,7 @@ public static class ScoreScreenView
         var screen = root.AddComponent<ScoreScreen>();
         screen.scorescreencanvas = group;
         screen.FakeBG = fakeBg;
-        screen.scoresummryaudio = audio;
+        screen.summaryAudio = audio;
 
         var panel = Ui.Rect(root, "ScorePanel", Theme.Panel, 0, 0, 1120, 1020, corner: 48);
         panel.node.AddComponent<Shadow>().effectDistance = new Vector2(0, -14);

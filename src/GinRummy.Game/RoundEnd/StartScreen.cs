@@ -32,7 +32,7 @@ public sealed partial class StartScreen : IHUD
     public WinnerAnimation? winanim;
     /// <summary>The human's and the bot's match points: the round-end screen's two score labels.</summary>
     public Text? playerscoreText, AiscoreText;
-    public ScoreScreen? scorescccre;
+    public ScoreScreen? scoreScreen;
     /// <summary>The match points as last read from the two labels.</summary>
     public int playerscore, Aiscore;
     /// <summary>Rounds won by the human (the player-wins panel counts them).</summary>
@@ -148,15 +148,15 @@ public sealed partial class StartScreen : IHUD
         }
         Stats.TimeSpent = seconds;
         Log.Info($"Match result: {playerscore} to {Aiscore}, {RoundsWon} round(s) won, {seconds.ToString("0.###", CultureInfo.InvariantCulture)} s left");
-        if (scorescccre == null)
+        if (scoreScreen == null)
         {
             Log.Error("The start screen has no score screen; the final score is not shown or submitted.");
             return;
         }
-        scorescccre.BaseScore = result.BaseScore;
-        scorescccre.RoundsScore = result.RoundsScore;
-        scorescccre.TimesScore = result.TimesScore;
-        scorescccre.ShowScore();
+        scoreScreen.BaseScore = result.BaseScore;
+        scoreScreen.RoundsScore = result.RoundsScore;
+        scoreScreen.TimesScore = result.TimesScore;
+        scoreScreen.ShowScore();
     }
 
     private static int ReadPoints(Text? label, int previous)

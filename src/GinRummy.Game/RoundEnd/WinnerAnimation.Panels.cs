@@ -72,6 +72,6 @@ public sealed partial class WinnerAnimation
 
     private void LeavePanel(Node panel, float stay) =>
         panel.TweenScale(0f, 0.4f).SetEase(Ease.InBack).SetDelay(stay)
-            .OnStart(() => playhint(swoossaound2))
+            .OnStart(() => playhint(swooshSound))
             .OnComplete(() => panel.SetActive(false));
 }

@@ -35,7 +35,7 @@ public sealed partial class WinnerAnimation : Component
     public AudioSource? winaudio;
     public string winpanel = SoundClips.obtainMedalSound;
     public string swoossaound = SoundClips.swoossaound;
-    public string swoossaound2 = SoundClips.swoossaound2;
+    public string swooshSound = SoundClips.swoossaound2;
     public string bonuspoints = SoundClips.Bubblesounds;
     public string knockhint = SoundClips.knockHintSound;
     public string ginhint = SoundClips.ginHintSound;
@@ -149,11 +149,11 @@ public sealed partial class WinnerAnimation : Component
         PopIn(CpuKnockText.node, null, knockafterCpu);
     }
 
-    /// <summary>The bot's text flies out (with <see cref="swoossaound2"/>) and hides.</summary>
+    /// <summary>The bot's text flies out (with <see cref="swooshSound"/>) and hides.</summary>
     public void knockafterCpu()
     {
         if (CpuKnockText == null) return;
-        FlyOut(CpuKnockText.node, swoossaound2, null);
+        FlyOut(CpuKnockText.node, swooshSound, null);
     }
 
     private void PopIn(Node text, string? sound, Action after)

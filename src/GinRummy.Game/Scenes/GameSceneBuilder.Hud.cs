@@ -83,16 +83,16 @@ public static partial class GameSceneBuilder
         var back = Ui.Rect(group.node, "Back", new Color(0, 0, 0, 0.45f), 0, 0, 620, 78, corner: 39);
         gm.instructions = Ui.Label(back.node, "Text", "", 44, Theme.TextLight, 0, 0, 600, 78, bold: true);
         gm.instructions.node.localScale = Vector3.Zero;
-        gm.instructionscanvasgroup = group;
+        gm.instructionsGroup = group;
         gm.botDifficultyText = Ui.Label(hud, "Difficulty", "CPU-Meduim", 28, Theme.Muted, 30, -170, 400, 40, TextAnchor.MiddleLeft, anchor: Ui.TopLeft);
         var pass = ShellUi.Button(hud, "PassBtn", "Pass", 440, 40, 220, 96, Theme.Blue, fontSize: 46);
         pass.onClick.AddListener(() => gm.OnPass());
         pass.node.SetActive(false);
         gm.passButton = pass;
-        gm.deckarrow = Arrow(hud, "DeckArrow", -170, 250);
-        gm.discardpilekarrow = Arrow(hud, "DiscardArrow", 170, 250);
-        gm.handarrow = Arrow(hud, "HandArrow", -260, -130);
-        gm.handarrow1 = Arrow(hud, "HandArrow1", 260, -130);
+        gm.deckArrow = Arrow(hud, "DeckArrow", -170, 250);
+        gm.discardPileArrow = Arrow(hud, "DiscardArrow", 170, 250);
+        gm.handArrowLeft = Arrow(hud, "HandArrow", -260, -130);
+        gm.handArrowRight = Arrow(hud, "HandArrow1", 260, -130);
     }
 
     private static Node Arrow(Node hud, string name, float x, float y)

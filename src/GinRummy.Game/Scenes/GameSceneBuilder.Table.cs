@@ -14,12 +14,12 @@ public static partial class GameSceneBuilder
     private static void BuildTable(Node table, GameManager gm, WinGameButton knock)
     {
         var t = TableBuilder.Build(table, declarationButton: knock);
-        gm.canvassgroupss = t.PlayGroup;
+        gm.playGroup = t.PlayGroup;
         gm.deck = t.Deck;
         gm.discardPile = t.DiscardPile;
         gm.thisPlayerHand = t.PlayerHand;
         gm.otherPlayerHand = t.BotHand;
-        gm.playerdeadwod = t.PlayerDeadwood;
+        gm.humanDeadwood = t.PlayerDeadwood;
         gm.DeckPile = t.DeckPile;
         gm.WastePile = t.WastePile;
         gm.stockImages = t.StockCovers;

@@ -36,8 +36,8 @@ public sealed partial class SettingsPamel : Component
     public event Action<bool>? OnToggleStateChanged;
     public bool isOn = true;
     /// <summary>The global switch of haptic output (the game's haptics facility when the scene sets none).</summary>
-    public IHaptics? camhaptic;
-    public audiomanager? auddiomanagger;
+    public IHaptics? hapticsOutput;
+    public audiomanager? audioManager;
     public CanvasGroup? FakeBG;
     public CanvasGroup? FakeBGtutorial;
 
@@ -89,7 +89,7 @@ public sealed partial class SettingsPamel : Component
     {
         if (created) return;
         created = true;
-        camhaptic ??= HapticsOutput();
+        hapticsOutput ??= HapticsOutput();
         HideNow();
         var saved = Engine.Services.Store.GetInt(HapticKey, 1);
         if (saved == 0) ShowToggle(false);
@@ -104,12 +104,12 @@ public sealed partial class SettingsPamel : Component
         sfxvolume?.onValueChanged.AddListener(_ => ShowLevels());
         ShowHapticSwitch(isOn);
         ShowSavedSwitches();
-        auddiomanagger ??= Engine.FindObjectOfType<audiomanager>(includeInactive: true);
-        bgmusic ??= auddiomanagger?.bgmusic;
+        audioManager ??= Engine.FindObjectOfType<audiomanager>(includeInactive: true);
+        bgmusic ??= audioManager?.bgmusic;
         ReadVolumes();
         if (bgmusic != null && musicvolume != null) bgmusic.volume = musicvolume.value;
-        auddiomanagger?.adjustmusic();
-        auddiomanagger?.adjustsfx();
+        audioManager?.adjustmusic();
+        audioManager?.adjustsfx();
         HideNow();
     }
 
@@ -209,8 +209,8 @@ public sealed partial class SettingsPamel : Component
         }
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Settings saved: music {music:0.00}, sound {sfx:0.00}"));
         // Apply at once, so the next effect already plays at the new volume.
-        auddiomanagger?.adjustsfx();
-        if (auddiomanagger == null && SceneServices.Of(node)?.Sound?.audioSource is { } fx) fx.volume = sfx;
+        audioManager?.adjustsfx();
+        if (audioManager == null && SceneServices.Of(node)?.Sound?.audioSource is { } fx) fx.volume = sfx;
 
         if (isOn != savedIsOn) SetToggleState(isOn);
         foreach (var option in options)
@@ -254,8 +254,8 @@ public sealed partial class SettingsPamel : Component
     private void ShowToggle(bool on)
     {
         isOn = on;
-        camhaptic ??= HapticsOutput();
-        camhaptic.Enabled = on;
+        hapticsOutput ??= HapticsOutput();
+        hapticsOutput.Enabled = on;
         ShowHapticSwitch(on);
     }
 

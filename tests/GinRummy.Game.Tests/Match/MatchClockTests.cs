@@ -58,7 +58,7 @@ public sealed class MatchClockTests : IDisposable
         Assert.False(timer.colorchanged1);
         timer.timerIsRunning = true;
         engine.Step(1 / 60f);
-        Assert.True(timer.timeshown5);
+        Assert.True(timer.twoMinutesShown);
         Assert.Equal("2 Minutes", warning.text);
         Assert.Equal(timer.waringncolor, timeText.color);
         Assert.Equal(timer.waringncolor, icon.color);

@@ -48,7 +48,7 @@ public sealed class MatchResultFixture : IDisposable
         Start = StartScreenView.Build(canvas);
         Start.playerscoreText = PlayerPoints;
         Start.AiscoreText = BotPoints;
-        Start.scorescccre = Score;
+        Start.scoreScreen = Score;
         Start.tutorialcanvas = Tutorial;
         Start.playbutton = TutorialPlay;
         Start.closebutton = TutorialClose;
