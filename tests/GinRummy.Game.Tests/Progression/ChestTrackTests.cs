@@ -18,6 +18,7 @@ public class ChestTrackTests
         var screen = ChestScreenBuilder.Build(scene.Canvas, null, null, null, menu: false);
         var track = new Node("Track", scene.Canvas).AddComponent<chestprogress>();
         track.chesttoopen = screen;
+        track.percentage = new Node("Percentage", scene.Canvas).AddComponent<Engine.UI.Text>();
         var continued = 0;
         track.Init(progression, () => continued++);
         return (engine, track, screen, () => continued);
@@ -52,12 +53,12 @@ public class ChestTrackTests
             track.increaseprogress();
             TapThrough(engine, screen, continued);
             if (store.GetInt("CurrentChestIndex") > before) openedAfter.Add(match);
-            if (before == 2) fills.Add(track.percentage?.text ?? $"{track.ShownFill:0.00}");
+            if (before == 2) fills.Add(track.percentage!.text);
         }
         Assert.Equal(new[] { 1, 3, 6, 10, 14, 18, 22, 26 }.Take(chests), openedAfter);
         Assert.Equal(chests, store.GetInt("CurrentChestIndex"));
         Assert.Equal(1, store.GetInt("ChestFinished"));
-        Assert.Equal(new[] { "0.35", "0.70", "0.00" }, fills);
+        Assert.Equal(new[] { "35%", "70%", "0%" }, fills);   // the third chest shows 35 %, then 70 %, then opens
     }
 
     [Fact]
