@@ -30,7 +30,9 @@ start_game notify --scene Game --seed 11 --difficulty 0 --notifications-due-with
 wait_log "First frame drawn" 60
 wait_log "Scene loaded: Game" 10
 sleep 1.5
-click_until $TUTORIAL_PLAY "Deck reset with seed" 4 4
+mark=$(log_mark)
+click_canvas $TUTORIAL_PLAY
+wait_log_after "$mark" "Deck reset with seed" 10
 wait_log "Stock: dealt 20 cards" 30
 sleep 1.5
 screen_shot "$OUT/notify-1-in-play.png"
