@@ -75,7 +75,7 @@ public sealed class ProgressionContent
         """;
 
     private static readonly string[] RootFields = { "covers", "backgrounds", "chests" };
-    private static ProgressionContent? cached;
+    private static readonly Lazy<ProgressionContent> cached = new(() => Load(DefaultPath));
 
     private ProgressionContent(IReadOnlyList<ShopEntry> covers, IReadOnlyList<ShopEntry> backgrounds, IReadOnlyList<Chest> chests,
         IReadOnlyList<string> errors, IReadOnlyList<string> builtInSections)
@@ -107,8 +107,8 @@ public sealed class ProgressionContent
     /// <summary>The built-in data.</summary>
     public static ProgressionContent BuiltIn { get; }
 
-    /// <summary>The game's file beside the program ("content/progression.json"), loaded once per process.</summary>
-    public static ProgressionContent Default => cached ??= Load(DefaultPath);
+    /// <summary>The game's file beside the program ("content/progression.json"), loaded once per process (from any thread).</summary>
+    public static ProgressionContent Default => cached.Value;
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
 

@@ -59,7 +59,7 @@ public static class MenuNavigationBuilder
         bar.raycastTarget = true;
         Ui.Rect(bar.node, "TopLine", ShellUi.PanelFrame, 0, 0, 1920, 4, Ui.Top).node.pivot = Ui.Top;
         var indicator = Ui.Rect(bar.node, "Indicator", Color.FromBytes(48, 62, 92), 0, 0, 400, BarHeight - 20, corner: 26);
-        Ui.Rect(indicator.node, "Edge", Theme.Gold, 0, 6, 140, 6, Ui.Bottom, corner: 3).node.pivot = Ui.Bottom;
+        Ui.Rect(indicator.node, "Edge", Theme.Gold, 0, 1, 140, 5, Ui.Bottom, corner: 2).node.pivot = Ui.Bottom;
         var row = Ui.Fill(bar.node, "Buttons");
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleLeft;
@@ -106,7 +106,7 @@ public static class MenuNavigationBuilder
         hover.plateColor = new Color(1, 1, 1, 0.07f);
         var iconImage = Ui.Rect(hit.node, "Icon", Color.white, 0, 0, 64, 64, sprite: icon);
         iconImage.preserveAspect = true;
-        var text = Ui.Label(hit.node, "Label", label.ToUpperInvariant(), 25, Theme.Gold, 0, -33, 280, 30, bold: true);
+        var text = Ui.Label(hit.node, "Label", label.ToUpperInvariant(), 24, Theme.Gold, 0, -28, 280, 28, bold: true);
         text.node.SetActive(false);
         var badge = Ui.Rect(hit.node, "LockBadge", Color.FromBytes(20, 26, 40), 30, 26, 40, 40, corner: 20);
         Ui.Rect(badge.node, "Lock", Theme.Muted, 0, 0, 24, 24, sprite: "Icons/lock").preserveAspect = true;
