@@ -70,6 +70,10 @@ public static class MenuSceneBuilder
         shop.coinholder = coins.coinTargetPoint;
         shop.nott = notEnough;
         shop.Init(progression, services.Sound);
+        var shopKeys = new Node("ShopKeyboard", canvas).AddComponent<ShopKeyboard>();
+        shopKeys.Init(navigation, stack, stack.windowAboveIsOpen);
+        shopKeys.AddList((int)MenuPanelId.Cards, shop.cardList, ShopPanelBuilder.CoverColumns, ShopPanelBuilder.ScrollOf(shop.cardList));
+        shopKeys.AddList((int)MenuPanelId.Tables, shop.BGList, ShopPanelBuilder.BackgroundColumns, ShopPanelBuilder.ScrollOf(shop.BGList));
 
         new Node("FeaturePops", canvas).AddComponent<FeaturePops>().Init(progression.Features, coins, feature =>
             (MenuNavigationBuilder.Icon(feature), navigation.navButtons[(int)MenuNavigationBuilder.PanelOf(feature)].node));

@@ -15,11 +15,16 @@ namespace GinRummy.Game.Scenes;
 /// </summary>
 public static class ShopPanelBuilder
 {
+    public const int CoverColumns = 4, BackgroundColumns = 3;
     private static readonly Vector2 CoverCell = new(330, 430), BackgroundCell = new(500, 420);
+
+    /// <summary>The scroll view a list's entries are in.</summary>
+    public static ScrollRect? ScrollOf(IEnumerable<ShopItemView> views) =>
+        views.FirstOrDefault()?.root?.parent?.parent?.GetComponent<ScrollRect>();
 
     public static List<CardCover> Covers(Node content, IReadOnlyList<ShopEntry> entries)
     {
-        var list = List(content, "CARD COVERS", "Every card you play shows the cover you equip.", CoverCell, 4, entries.Count);
+        var list = List(content, "CARD COVERS", "Every card you play shows the cover you equip.", CoverCell, CoverColumns, entries.Count);
         var views = new List<CardCover>();
         foreach (var entry in entries)
         {
@@ -35,7 +40,7 @@ public static class ShopPanelBuilder
 
     public static List<BackgroundCover> Backgrounds(Node content, IReadOnlyList<ShopEntry> entries)
     {
-        var list = List(content, "TABLES", "The felt of every match you play.", BackgroundCell, 3, entries.Count);
+        var list = List(content, "TABLES", "The felt of every match you play.", BackgroundCell, BackgroundColumns, entries.Count);
         var views = new List<BackgroundCover>();
         foreach (var entry in entries)
         {

@@ -85,3 +85,36 @@ public class ShopTests
         Assert.False(Cover(menu, 5).FindChild("BuyButton")!.activeSelf);
     }
 }
+
+public class ShopKeyboardTests
+{
+    [Fact]
+    public void The_arrows_pick_an_entry_and_Enter_buys_then_equips_it_but_not_while_a_pop_up_is_open()
+    {
+        var menu = new MenuFixture(s => { s.SetInt("cardsenabled", 1); s.SetInt("TotalCoins", 1000); });
+        var keys = menu.Engine.FindObjectOfType<ShopKeyboard>()!;
+        menu.PressKey(Key.Digit1);
+        menu.Engine.Advance(1f);
+        Assert.Null(keys.Focused);                      // nothing is highlighted until a key is used
+        menu.PressKey(Key.Right);
+        Assert.Equal(0, keys.Focused!.id);              // the first press shows where the highlight is
+        menu.PressKey(Key.Right);
+        menu.PressKey(Key.Enter);
+        Assert.Equal((600, 1), (menu.Store.GetInt("TotalCoins"), menu.Store.GetInt("CardBought_1")));
+        menu.Engine.Advance(0.5f);
+        menu.PressKey(Key.Enter);
+        Assert.Equal(1, menu.Store.GetInt("SelectedCardCover"));
+
+        menu.PressKey(Key.Down);                        // to the second row: Lagoon, 1,200 coins, too dear
+        Assert.Equal(5, keys.Focused!.id);
+        menu.PressKey(Key.Enter);
+        var popup = menu.Engine.FindObjectOfType<NotenoughManager>()!;
+        Assert.True(popup.IsOpen);
+        menu.PressKey(Key.Left);                        // the pop-up keeps the keys
+        Assert.Equal(5, keys.Focused!.id);
+        menu.PressKey(Key.Escape);
+        Assert.False(popup.IsOpen);
+        menu.PressKey(Key.Left);
+        Assert.Equal(4, keys.Focused!.id);
+    }
+}
