@@ -163,7 +163,7 @@ public sealed partial class DesktopHost(HostOptions options)
         }
         Log.Info($"Trusted time service: {address}");
         return new TrustedClock(new HttpTimeService(address, services.MainThread),
-            new SystemMonotonicClock(), services.Store);
+            new SystemMonotonicClock(), services.Store, services.Clock);
     }
 
     /// <summary>Steps the engine on game time: real frame time times the time scale, in steps of at most 1/60 s.</summary>

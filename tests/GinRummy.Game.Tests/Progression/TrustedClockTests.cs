@@ -139,4 +139,25 @@ public sealed class TrustedClockTests
         Assert.Equal(expected, uri?.ToString());
         Assert.Equal(expected == null, error != null);
     }
+
+    [Fact]
+    public void A_sleep_of_the_machine_asks_the_service_again_and_an_offline_clock_waits_for_retry()
+    {
+        var device = new ManualClock(new DateTime(2026, 12, 23, 20, 0, 0));
+        var slept = new TrustedClock(service, stopwatch, store, device);
+        slept.RefreshIfStale(TimeSpan.FromMinutes(30));
+        Assert.Equal(0, service.Fetches); // unknown: nothing asked by the refresh
+        slept.Fetch();
+        service.AnswerTime("2026-03-01T12:00:00");
+        stopwatch.Advance(TimeSpan.FromMinutes(10));
+        device.Advance(TimeSpan.FromMinutes(11));
+        slept.RefreshIfStale(TimeSpan.FromMinutes(30));
+        Assert.Equal(1, service.Fetches); // a minute apart: no sleep
+        device.Advance(TimeSpan.FromHours(3)); // the stopwatch stood still: the machine slept
+        slept.RefreshIfStale(TimeSpan.FromMinutes(30));
+        Assert.Equal(2, service.Fetches);
+        service.AnswerTime("2026-03-01T15:10:00");
+        slept.TryGetUtcNow(out var now);
+        Assert.Equal(new DateTime(2026, 3, 1, 15, 10, 0, DateTimeKind.Utc), now);
+    }
 }

@@ -33,6 +33,7 @@ public sealed class DailyRewards : Component
     private bool stateLoaded, warnedCorrupt;
     private int shownSecond = int.MinValue;
     private TrustedClockStatus? shownStatus;
+    private float nextFreshCheck = 5f;
 
     public DailyRewardsView view = null!;
     /// <summary>Copy of the feature switch, read every frame (a reward may unlock it while the menu is open).</summary>
@@ -91,6 +92,11 @@ public sealed class DailyRewards : Component
             if (!progression.Features.IsUnlocked(Feature.DailyRewards)) return;
             dailyrewardsenabled = true;
             clock.EnsureFresh(TimeSpan.FromMinutes(30));
+        }
+        if (Engine.Time.unscaledTime >= nextFreshCheck)
+        {
+            nextFreshCheck = Engine.Time.unscaledTime + 5f;
+            clock.RefreshIfStale(TimeSpan.FromMinutes(30));
         }
         if (shownStatus != clock.Status) ShowStatus(clock.Status);
         if (!clock.TryGetUtcNow(out var now)) return;

@@ -24,16 +24,23 @@ public sealed class TrustedClock
     private readonly ITimeService service;
     private readonly IMonotonicClock stopwatch;
     private readonly IKeyValueStore store;
-    private DateTime anchorUtc;
+    private readonly IClock? device;
+    private DateTime anchorUtc, anchorDevice;
     private TimeSpan anchorElapsed;
     private bool fetching;
 
-    public TrustedClock(ITimeService service, IMonotonicClock stopwatch, IKeyValueStore store)
+    /// <param name="device">The device clock, only to notice that the machine slept (the stopwatch stops then), which
+    /// asks the service again; the trusted time itself never comes from it.</param>
+    public TrustedClock(ITimeService service, IMonotonicClock stopwatch, IKeyValueStore store, IClock? device = null)
     {
         this.service = service;
         this.stopwatch = stopwatch;
         this.store = store;
+        this.device = device;
     }
+
+    /// <summary>How far the device clock and the stopwatch may part since the last answer before it is asked again.</summary>
+    public static readonly TimeSpan SleepTolerance = TimeSpan.FromMinutes(2);
 
     public TrustedClockStatus Status { get; private set; } = TrustedClockStatus.Waiting;
 
@@ -70,11 +77,24 @@ public sealed class TrustedClock
         service.Fetch(OnAnswer);
     }
 
-    /// <summary>Fetches when the time is not known, or was last confirmed longer than <paramref name="maxAge"/> ago.</summary>
+    /// <summary>
+    /// Fetches when the time is not known, was last confirmed longer than <paramref name="maxAge"/> ago, or the
+    /// machine seems to have slept since (the device clock moved on more than the stopwatch did).
+    /// </summary>
     public void EnsureFresh(TimeSpan maxAge)
     {
-        if (Status != TrustedClockStatus.Known || Age > maxAge) Fetch();
+        if (Status != TrustedClockStatus.Known || Age > maxAge || Slept) Fetch();
     }
+
+    /// <summary>Re-confirms a known time that is older than <paramref name="maxAge"/> or spans a sleep; does nothing
+    /// while the time is unknown (an offline clock waits for Retry).</summary>
+    public void RefreshIfStale(TimeSpan maxAge)
+    {
+        if (Status == TrustedClockStatus.Known && (Age > maxAge || Slept)) Fetch();
+    }
+
+    private bool Slept => device != null
+        && ((device.UtcNow - anchorDevice) - (stopwatch.Elapsed - anchorElapsed)).Duration() > SleepTolerance;
 
     /// <summary>Adds to the caller's transaction (a claim, a spin) the write that raises the latest trusted time seen
     /// to <paramref name="trustedUtc"/>, unless a later time was already seen.</summary>
@@ -99,6 +119,7 @@ public sealed class TrustedClock
         }
         anchorUtc = utc;
         anchorElapsed = stopwatch.Elapsed;
+        if (device != null) anchorDevice = device.UtcNow;
         store.SetString(LatestKey, SavedDates.ToTickText(utc));
         Log.Info($"Real Date and Time: {Format(utc)}");
         SetStatus(TrustedClockStatus.Known, "");

@@ -28,6 +28,7 @@ public sealed class SpinnerButton : Component
     private bool loaded, warnedCorrupt, closing;
     private int shownSecond = int.MinValue;
     private TrustedClockStatus? shownStatus;
+    private float nextFreshCheck = 5f;
     private WheelPrize? shownPrize;
 
     /// <summary>Asks for a rewarded video for a spin, given <see cref="RewardedSpin"/> (a video watched to the end comes
@@ -85,6 +86,11 @@ public sealed class SpinnerButton : Component
             if (!progression.Features.IsUnlocked(Feature.Spins)) return;
             spinsenabled = true;
             clock.EnsureFresh(TimeSpan.FromMinutes(30));
+        }
+        if (Engine.Time.unscaledTime >= nextFreshCheck)
+        {
+            nextFreshCheck = Engine.Time.unscaledTime + 5f;
+            clock.RefreshIfStale(TimeSpan.FromMinutes(30));
         }
         if (shownStatus != clock.Status) ShowStatus(clock.Status);
         shown.VideoButton.interactable = !shown.Wheel.IsSpinning && shownPrize == null;
