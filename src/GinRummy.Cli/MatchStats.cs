@@ -39,7 +39,8 @@ public sealed class MatchStats
             if (r.HumanWon) { s.HumanPoints += r.Score.Points; s.HumanRoundsWon++; }
             else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
         }
-        s.RoundRecords = match.Rounds.Select((r, i) => RoundRecord(r, i < match.Dealt.Count ? match.Dealt[i] : null)).ToArray();
+        s.RoundRecords = match.Rounds.Select((r, i) =>
+            RoundRecord(r, i < match.Dealt.Count ? match.Dealt[i] : null, i < match.Ended.Count ? match.Ended[i] : null)).ToArray();
         s.Stuck = !match.Finished;
         if (match.ClockRemaining is { } left)
         {
@@ -56,14 +57,21 @@ public sealed class MatchStats
     }
 
     /// <summary>
-    /// One round for an audit from outside: both hands as dealt, the declaration (who, what), the scored result, the
-    /// winner's and the loser's deadwood after the layoffs, the points and who won them.
+    /// One round for an audit from outside: both hands as dealt, the declaration (who, what), each side's melds and
+    /// deadwood as the round ended (after the layoffs) and the cards laid off, the scored result, the winner's and the
+    /// loser's deadwood points, the points and who won them.
     /// </summary>
-    private static object RoundRecord(RoundResult r, DealtHands? dealt) => new
+    private static object RoundRecord(RoundResult r, DealtHands? dealt, RoundCards? ended) => new
     {
         round = r.Round,
         dealt = dealt == null ? null : new { you = dealt.Player, cpu = dealt.Bot, upCard = dealt.UpCard },
         declaration = new { by = r.HumanDeclared ? "you" : "cpu", type = r.Declared.ToString() },
+        ended = ended == null ? null : new
+        {
+            you = new { melds = ended.PlayerMelds, deadwood = ended.PlayerDeadwood },
+            cpu = new { melds = ended.BotMelds, deadwood = ended.BotDeadwood },
+            laidOff = ended.LaidOff,
+        },
         result = r.Score.Result.ToString(),
         deadwood = new { winner = r.Score.WinnerDeadwood, loser = r.Score.LoserDeadwood },
         bonus = r.Score.BonusText,

@@ -55,6 +55,16 @@ public class SimulateCommandTests
             var records = match.GetProperty("roundRecords").EnumerateArray().ToList();
             Assert.Equal(match.GetProperty("rounds").GetInt32(), records.Count);
             int Sum(string who) => records.Where(r => r.GetProperty("winner").GetString() == who).Sum(r => r.GetProperty("points").GetInt32());
+            // Each round's deadwood points are those of the cards its rows kept after the layoffs.
+            static int Points(JsonElement cards) => cards.EnumerateArray().Sum(c => "A23456789".IndexOf(c.GetString()![0]) is var i and >= 0 ? i + 1 : 10);
+            foreach (var r in records)
+            {
+                var ended = r.GetProperty("ended");
+                var winner = r.GetProperty("winner").GetString()!;
+                var loser = winner == "you" ? "cpu" : "you";
+                Assert.Equal(r.GetProperty("deadwood").GetProperty("winner").GetInt32(), Points(ended.GetProperty(winner).GetProperty("deadwood")));
+                Assert.Equal(r.GetProperty("deadwood").GetProperty("loser").GetInt32(), Points(ended.GetProperty(loser).GetProperty("deadwood")));
+            }
             Assert.Equal(match.GetProperty("points").GetProperty("you").GetInt32(), Sum("you"));
             Assert.Equal(match.GetProperty("points").GetProperty("cpu").GetInt32(), Sum("cpu"));
 

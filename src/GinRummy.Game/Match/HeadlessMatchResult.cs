@@ -21,7 +21,19 @@ public sealed record HeadlessMatchResult(
 {
     /// <summary>Each dealt round's ten cards of the human and of the bot and the up-card, in dealing order of the rounds.</summary>
     public IReadOnlyList<DealtHands> Dealt { get; init; } = Array.Empty<DealtHands>();
+
+    /// <summary>Each scored round's hands as they ended: melds, deadwood after the layoffs, and the cards laid off.</summary>
+    public IReadOnlyList<RoundCards> Ended { get; init; } = Array.Empty<RoundCards>();
 }
+
+/// <summary>
+/// How a round's hands ended: each side's melds (as its hand had them when the round ended), its deadwood left after the
+/// layoffs, and the defender's cards laid off on the declarer's melds (none after gin or big gin).
+/// </summary>
+public sealed record RoundCards(
+    IReadOnlyList<IReadOnlyList<string>> PlayerMelds, IReadOnlyList<string> PlayerDeadwood,
+    IReadOnlyList<IReadOnlyList<string>> BotMelds, IReadOnlyList<string> BotDeadwood,
+    IReadOnlyList<string> LaidOff);
 
 /// <summary>The cards a round dealt: the human's and the bot's ten (in card order) and the up-card.</summary>
 public sealed record DealtHands(IReadOnlyList<string> Player, IReadOnlyList<string> Bot, string? UpCard);

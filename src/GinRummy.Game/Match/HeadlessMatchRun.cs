@@ -23,6 +23,8 @@ public sealed class HeadlessMatchRun
     private readonly MatchSession? session;
     private readonly int[][] deals = Array.Empty<int[]>();
     private readonly List<DealtHands> dealt = new();
+    private readonly List<RoundCards> ended = new();
+    private (string[][] Melds, string[] Loose) humanAtEnd, botAtEnd;
     private readonly int maxFrames;
     private int frames;
 
@@ -61,6 +63,8 @@ public sealed class HeadlessMatchRun
             var deck = engine.FindObjectOfType<Deck>(true);
             deals = deck?.preGeneratedDecks.Select(d => (int[])d.Clone()).ToArray() ?? Array.Empty<int[]>();
             if (deck != null) deck.OnCardDealtCB += RecordDeal;
+            if (session?.Manager is { } manager) manager.OnRoundOver += RecordRoundEnd;
+            if (session != null) session.RoundScored += RecordScoredRound;
         }
         catch (Exception e)
         {
@@ -114,6 +118,30 @@ public sealed class HeadlessMatchRun
         dealt.Add(new DealtHands(Names(gm?.thisPlayerHand), Names(gm?.otherPlayerHand), gm?.discardPile?.GetTopCard()?.Value.ToString()));
     }
 
+    private static string[] Names(IEnumerable<Card> cards) => cards.OrderBy(c => c.cardID).Select(c => c.Value.ToString()).ToArray();
+
+    private static (string[][] Melds, string[] Loose) Ending(Hand? hand) => hand == null
+        ? (Array.Empty<string[]>(), Array.Empty<string>())
+        : (hand.sequencesList.Select(s => Names(s.GetCardsOfThisSequence())).ToArray(), Names(hand.GetNotSequencedCards()));
+
+    // The hands as the round ended, before the round-end screen takes their cards.
+    private void RecordRoundEnd()
+    {
+        humanAtEnd = Ending(session?.Manager?.thisPlayerHand);
+        botAtEnd = Ending(session?.Manager?.otherPlayerHand);
+    }
+
+    // At scoring, the deadwood rows hold what is left after the layoffs.
+    private void RecordScoredRound(RoundResult result)
+    {
+        string[] Left(bool bot) => session?.RoundEnd?.playerCardsAreas.FirstOrDefault(a => a.player?.isbotindeed == bot)?.deadwoodArea is { } row
+            ? Names(row.GetMyCards()) : Array.Empty<string>();
+        var (playerLeft, botLeft) = (Left(false), Left(true));
+        var defenderLoose = result.HumanDeclared ? botAtEnd.Loose : humanAtEnd.Loose;
+        var defenderLeft = result.HumanDeclared ? botLeft : playerLeft;
+        ended.Add(new RoundCards(humanAtEnd.Melds, playerLeft, botAtEnd.Melds, botLeft, defenderLoose.Except(defenderLeft).ToArray()));
+    }
+
     private void Finish()
     {
         var finished = start?.MatchOver ?? false;
@@ -125,7 +153,7 @@ public sealed class HeadlessMatchRun
             session?.Clock?.timeRemaining,
             frames,
             engine?.Time.time ?? 0,
-            deals) { Dealt = dealt.ToArray() };
+            deals) { Dealt = dealt.ToArray(), Ended = ended.ToArray() };
         engine?.CreateScene("Unloaded"); // the match's scene ends with its run
     }
 
