@@ -16,8 +16,6 @@ public sealed class ReminderSwitch : Component, Shell.IPendingSetting
 {
     public const string SavedKey = "RemindersEnabled";
 
-    private static readonly Color SwitchOn = Theme.Green;
-    private static readonly Color SwitchOff = Color.FromBytes(92, 100, 116);
 
     public Image? track;
     public Node? knob;
@@ -65,7 +63,7 @@ public sealed class ReminderSwitch : Component, Shell.IPendingSetting
 
     private void Show()
     {
-        if (track != null) track.color = IsOn ? SwitchOn : SwitchOff;
+        if (track != null) track.color = IsOn ? Theme.SwitchOn : Theme.SwitchOff;
         if (knob == null) return;
         var x = IsOn ? knobTravel : -knobTravel;
         if (Engine.Time.frameCount == 0 || !knob.activeInHierarchy) knob.anchoredPosition = new Vector2(x, 0);

@@ -8,7 +8,6 @@ namespace GinRummy.Game.Scenes;
 
 public static partial class GameSceneBuilder
 {
-    private static readonly Color PanelColor = new(0.05f, 0.09f, 0.12f, 0.78f);
 
     /// <summary>The two seat panels: "EnemyUI" top left, "PlayerUI" bottom left.</summary>
     private static void BuildSeatPanels(Node hud)
@@ -19,7 +18,7 @@ public static partial class GameSceneBuilder
 
     private static PlayerUI SeatPanel(Node hud, string name, string label, Vector2 anchor, float x, float y, int avatar)
     {
-        var panel = Ui.Rect(hud, name, PanelColor, x, y, 400, 124, anchor, corner: 26);
+        var panel = Ui.Rect(hud, name, Theme.HudPanel, x, y, 400, 124, anchor, corner: 26);
         panel.node.pivot = anchor;
         var ui = panel.node.AddComponent<PlayerUI>();
         ui.UIPanel = panel;
@@ -52,7 +51,7 @@ public static partial class GameSceneBuilder
     /// <summary>The match clock at the top centre, with its warning, countdown and time-up labels.</summary>
     private static timereffect BuildClock(Node hud, CanvasGroup gameclick)
     {
-        var box = Ui.Rect(hud, "Clock", PanelColor, -270, -30, 310, 96, Ui.TopRight, corner: 30);
+        var box = Ui.Rect(hud, "Clock", Theme.HudPanel, -270, -30, 310, 96, Ui.TopRight, corner: 30);
         box.node.pivot = Ui.TopRight;
         var clock = box.node.AddComponent<timereffect>();
         clock.timericon = Ui.Rect(box.node, "ClockIcon", Theme.TextLight, 26, 0, 60, 60, Ui.Left, sprite: "Icons/clock");
@@ -119,10 +118,10 @@ public static partial class GameSceneBuilder
         var sort = ShellUi.Button(bar.node, "SortingBtn", "7777", -40, 40, 200, 90, Theme.Panel, Ui.BottomRight, fontSize: 40);
         sort.node.pivot = Ui.BottomRight;
         Ui.Label(bar.node, "SortCaption", "SORT", 26, Theme.TextLight, -40, 136, 200, 34, TextAnchor.MiddleCenter, true, Ui.BottomRight).node.pivot = Ui.BottomRight;
-        var pause = ShellUi.IconButton(hud, "PauseBtn", "Icons/pause", -150, -30, 96, PanelColor, Ui.TopRight);
+        var pause = ShellUi.IconButton(hud, "PauseBtn", "Icons/pause", -150, -30, 96, Theme.HudPanel, Ui.TopRight);
         pause.node.pivot = Ui.TopRight;
         pause.onClick.AddListener(() => MatchSession.Of(pause.node)?.Clock?.pause());
-        var leave = ShellUi.IconButton(hud, "LeaveBtn", "Icons/home", -30, -30, 96, PanelColor, Ui.TopRight);
+        var leave = ShellUi.IconButton(hud, "LeaveBtn", "Icons/home", -30, -30, 96, Theme.HudPanel, Ui.TopRight);
         leave.node.pivot = Ui.TopRight;
         leave.onClick.AddListener(() => gm.OnLeaveGame());
         return sort;

@@ -8,8 +8,6 @@ namespace GinRummy.Game.Shell;
 
 public sealed partial class SettingsPamel
 {
-    private static readonly Color SwitchOn = Theme.Green;
-    private static readonly Color SwitchOff = Color.FromBytes(92, 100, 116);
     /// <summary>Half the distance the switch's knob travels.</summary>
     public float knobTravel = 36f;
 
@@ -91,7 +89,7 @@ public sealed partial class SettingsPamel
 
     private void ShowSwitch(Image? track, Node? knob, bool on)
     {
-        if (track != null) track.color = on ? SwitchOn : SwitchOff;
+        if (track != null) track.color = on ? Theme.SwitchOn : Theme.SwitchOff;
         if (knob == null) return;
         var x = on ? knobTravel : -knobTravel;
         if (Engine.Time.frameCount == 0 || !knob.activeInHierarchy) knob.anchoredPosition = new Vector2(x, 0);

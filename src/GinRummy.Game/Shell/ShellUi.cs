@@ -11,12 +11,13 @@ namespace GinRummy.Game.Shell;
 /// </summary>
 public static class ShellUi
 {
-    public static readonly Color PanelFill = Color.FromBytes(26, 34, 52);
-    public static readonly Color PanelFrame = Color.FromBytes(214, 168, 62);
-    public static readonly Color PanelInset = Color.FromBytes(36, 47, 70);
-    public static readonly Color Line = Color.FromBytes(255, 255, 255, 28);
-    public static readonly Color Secondary = Color.FromBytes(70, 84, 112);
-    public static readonly Color Danger = Color.FromBytes(196, 64, 56);
+    // The shell's colours are the theme's (defined there once).
+    public static Color PanelFill => Theme.PanelFill;
+    public static Color PanelFrame => Theme.PanelFrame;
+    public static Color PanelInset => Theme.PanelInset;
+    public static Color Line => Theme.Line;
+    public static Color Secondary => Theme.Secondary;
+    public static Color Danger => Theme.Danger;
 
     /// <summary>
     /// Draw layers above the table: full-screen texts, the how-to-play shade and its overlays, the settings panel,
