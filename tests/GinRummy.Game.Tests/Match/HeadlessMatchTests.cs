@@ -33,6 +33,18 @@ public class HeadlessMatchTests
     }
 
     [Fact]
+    public void A_seed_plays_the_same_match_whatever_ran_before_it_and_on_any_thread()
+    {
+        var options = new HeadlessMatchOptions { Seed = 8, Difficulty = 1 };
+        var alone = Summary(HeadlessMatch.Play(options));
+        HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 3, Difficulty = 0 });
+        Assert.Equal(alone, Summary(HeadlessMatch.Play(options)));
+        // Two at once on two threads, each on its own engine.
+        var both = new[] { 0, 1 }.AsParallel().WithDegreeOfParallelism(2).Select(_ => Summary(HeadlessMatch.Play(options))).ToArray();
+        Assert.All(both, s => Assert.Equal(alone, s));
+    }
+
+    [Fact]
     public void The_deals_come_from_the_given_source_in_order()
     {
         var result = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 3, MatchSource = () => new SplitMixSource(123456789) });
