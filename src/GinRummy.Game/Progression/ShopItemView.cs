@@ -23,15 +23,3 @@ public abstract class ShopItemView
 
     public abstract ShopItemKind Kind { get; }
 }
-
-/// <summary>A card cover of the shop.</summary>
-public sealed class CardCover : ShopItemView
-{
-    public override ShopItemKind Kind => ShopItemKind.CardCover;
-}
-
-/// <summary>A table background of the shop.</summary>
-public sealed class BackgroundCover : ShopItemView
-{
-    public override ShopItemKind Kind => ShopItemKind.Background;
-}
