@@ -70,6 +70,7 @@ public static partial class GameSceneBuilder
         var overlays = Ui.Fill(canvas, "Overlays");
         var parts = BuildPanels(canvas, overlays, gm, clock);
         var chests = ChestTrackBuilder.Build(canvas, parts.Score, Progression.ProgressionServices.ForScene(scene));
+        ScoreGoalsBuilder.Build(canvas, parts.Score, Progression.ProgressionServices.ForScene(scene), session.Stats, Content.GoalsContent.Default);
         session.Clock = clock;
         session.Start = parts.Start;
         session.RoundEnd = parts.RoundEnd;

@@ -86,6 +86,7 @@ public static class MenuSceneBuilder
     {
         var rewards = MenuRewardsBuilder.Build(menu, GameServices.Boot);
         Ads.AdsMenuWiring.Build(menu, rewards, menu.Canvas.FindChild("Header")!);
+        GoalsMenuBuilder.Build(menu, GameServices.Stats, Content.GoalsContent.Default, GameServices.Platform as Lobby.ILobbyPlatform);
     }
 
     // The home panel: the card fan, the title and Play, with a column on each side for feature buttons.
