@@ -39,7 +39,7 @@ public static class GoalsMenuBuilder
         var best = Pill(trophiesPage, "BestScore", "Icons/star", "BEST SCORE", 240);
         var statsButton = ShellUi.Button(trophiesPage, "StatisticsButton", "STATISTICS", 720, 375, 300, 84, Theme.Blue, fontSize: 32);
         statsButton.node.AddComponent<HoverHighlight>().hoverScale = 1.06f;
-        var grid = ScrollList(trophiesPage, "TrophyGrid", GoalsViews.TrophyCell, 5, achievementBook.Achievements.Count, 30, top: 262);
+        var grid = ScrollList(trophiesPage, "TrophyGrid", GoalsViews.TrophyCell, 5, achievementBook.Achievements.Count, 24, top: 218);
 
         var shade = Ui.Backdrop(canvas, "TrophyShade", new Color(0, 0, 0, 0.7f), blocks: true);
         ShellUi.Layer(shade.node, ShellUi.SettingsLayer - 10);

@@ -9,7 +9,7 @@ namespace GinRummy.Game.Scenes;
 /// <summary>The templates of the mission card, the mission row, the trophy cell, the trophy badge and the zoom's detail box.</summary>
 public static class GoalsViews
 {
-    public static readonly Vector2 RowSize = new(1300, 112), TrophyCell = new(300, 290);
+    public static readonly Vector2 RowSize = new(1300, 112), TrophyCell = new(300, 280);
 
     /// <summary>The card that slides in: picture, title, description, progress bar with its numbers, and the done badge.</summary>
     public static MissionCardView Card(Node parent)

@@ -15,7 +15,7 @@ namespace GinRummy.Game.Scenes;
 /// </summary>
 public static class StatisticsScreenBuilder
 {
-    private const float ChartW = 1400, ChartH = 380, ChartY = -200;
+    private const float ChartW = 1400, ChartH = 340, ChartY = -240;
 
     private static readonly (string key, string caption)[] Tiles =
     {
@@ -49,8 +49,8 @@ public static class StatisticsScreenBuilder
             screen.values[key] = value;
         }
 
-        Ui.Label(panel, "ChartTitle", "LAST " + StatisticsScreen.ChartMatches + " FINAL SCORES", 28, Theme.Gold, -700, 42, 700, 40,
-            TextAnchor.MiddleLeft, bold: true).node.pivot = Ui.Left;
+        Ui.Label(panel, "ChartTitle", "LAST " + StatisticsScreen.ChartMatches + " FINAL SCORES", 28, Theme.Gold, -360, 0, 700, 40,
+            TextAnchor.MiddleLeft, bold: true);
         Legend(panel, 380, Theme.Green, "WON");
         Legend(panel, 530, Theme.Blue, "LOST");
         Legend(panel, 680, Theme.Gold, "AVERAGE", line: true);
@@ -67,8 +67,8 @@ public static class StatisticsScreenBuilder
 
     private static void Legend(Node panel, float x, Color color, string text, bool line = false)
     {
-        Ui.Rect(panel, "Key" + text, color, x - 50, 42, line ? 34 : 24, line ? 6 : 24, corner: 3);
-        Ui.Label(panel, "Legend" + text, text, 22, Theme.TextLight, x + 20, 42, 120, 30, TextAnchor.MiddleLeft, bold: true);
+        Ui.Rect(panel, "Key" + text, color, x - 50, 0, line ? 34 : 24, line ? 6 : 24, corner: 3);
+        Ui.Label(panel, "Legend" + text, text, 22, Theme.TextLight, x + 26, 0, 120, 30, TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>Redraws the plot: grid lines with values, one bar per score (oldest left), the average line.</summary>

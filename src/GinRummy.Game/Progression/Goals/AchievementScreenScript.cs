@@ -109,7 +109,7 @@ public sealed class AchievementScreenScript : Component
         if (achievementDetails != null)
         {
             var (box, text) = achievementDetails(copy);
-            text.text = earned ? a.Subtitle : a.Subtitle + "\n(not earned yet)";
+            text.text = a.Title + "\n" + (earned ? a.Subtitle : a.Subtitle + " (not earned yet)");
             box.localScale = Vector3.Zero;
             var group = box.GetComponent<CanvasGroup>() ?? box.AddComponent<CanvasGroup>();
             group.alpha = 0;

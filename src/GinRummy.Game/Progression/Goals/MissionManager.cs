@@ -21,7 +21,7 @@ public sealed class MissionManager : Component
     public string hapttic = "hapttic";
     public string swoosh1 = SoundClips.swoossaound, swoosh2 = SoundClips.swoossaound2, missioncompleted = SoundClips.obtainMedalSound;
     /// <summary>Seconds the filled card stays before it leaves.</summary>
-    public float holdSeconds = 1.2f;
+    public float holdSeconds = 2f;
 
     private MissionBook? book;
     private ProgressionServices? progression;
