@@ -82,9 +82,10 @@ public class MenuNavigationTests
         Assert.True(menu.IsShown(cards.content!) || !cards.node.activeInHierarchy);
         Assert.False(cards.lockOverlay!.activeSelf);
         Assert.False(cards.lockBadge!.activeSelf);
-        // Missions has no content yet: it says so instead of showing an empty page.
+        // Missions shows its list the moment it unlocks.
         Assert.False(missions.lockOverlay!.activeSelf);
-        Assert.True(missions.comingOverlay!.activeSelf);
+        Assert.False(missions.comingOverlay!.activeSelf);
+        Assert.True(missions.content!.activeSelf);
         // Each unlock pops its icon into the bar's button; the pops are gone once they have landed.
         var flights = menu.Find("CoinFlights");
         Assert.Equal(2, flights.Children.Count(c => c.name == "FeaturePop"));
