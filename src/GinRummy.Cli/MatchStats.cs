@@ -40,7 +40,8 @@ public sealed class MatchStats
             else { s.BotPoints += r.Score.Points; s.BotRoundsWon++; }
         }
         s.RoundRecords = match.Rounds.Select((r, i) =>
-            RoundRecord(r, i < match.Dealt.Count ? match.Dealt[i] : null, i < match.Ended.Count ? match.Ended[i] : null)).ToArray();
+            RoundRecord(r, i < match.Dealt.Count ? match.Dealt[i] : null, i < match.Ended.Count ? match.Ended[i] : null,
+                match.Orders.Where(o => o.Round == r.Round).Select(o => o.ToString()).ToArray())).ToArray();
         s.Stuck = !match.Finished;
         if (match.ClockRemaining is { } left)
         {
@@ -57,14 +58,16 @@ public sealed class MatchStats
     }
 
     /// <summary>
-    /// One round for an audit from outside: both hands as dealt, the declaration (who, what), each side's melds and
+    /// One round for an audit from outside: both hands as dealt, every order the seats gave (in turn), the declaration
+    /// (who, what), each side's melds and
     /// deadwood as the round ended (after the layoffs) and the cards laid off, the scored result, the winner's and the
     /// loser's deadwood points, the points and who won them.
     /// </summary>
-    private static object RoundRecord(RoundResult r, DealtHands? dealt, RoundCards? ended) => new
+    private static object RoundRecord(RoundResult r, DealtHands? dealt, RoundCards? ended, string[] orders) => new
     {
         round = r.Round,
         dealt = dealt == null ? null : new { you = dealt.Player, cpu = dealt.Bot, upCard = dealt.UpCard },
+        orders,
         declaration = new { by = r.HumanDeclared ? "you" : "cpu", type = r.Declared.ToString() },
         ended = ended == null ? null : new
         {

@@ -64,6 +64,9 @@ public class SimulateCommandTests
                 var loser = winner == "you" ? "cpu" : "you";
                 Assert.Equal(r.GetProperty("deadwood").GetProperty("winner").GetInt32(), Points(ended.GetProperty(winner).GetProperty("deadwood")));
                 Assert.Equal(r.GetProperty("deadwood").GetProperty("loser").GetInt32(), Points(ended.GetProperty(loser).GetProperty("deadwood")));
+                // The round is the seats' orders, in turn, ending with the declarer's declaration.
+                var orders = r.GetProperty("orders").EnumerateArray().Select(o => o.GetString()).ToList();
+                Assert.Equal(r.GetProperty("declaration").GetProperty("by").GetString() + " Declare", orders[^1]);
             }
             Assert.Equal(match.GetProperty("points").GetProperty("you").GetInt32(), Sum("you"));
             Assert.Equal(match.GetProperty("points").GetProperty("cpu").GetInt32(), Sum("cpu"));

@@ -15,6 +15,14 @@ public sealed partial class GameManager
     public bool Execute(Player seat, SeatOrder order)
     {
         if (seat != currentPlayer || gamePhase is GamePhase.RoundEnded or GamePhase.GameEnded or GamePhase.CardsDealing) return false;
+        var card = order.Card?.Value.ToString();
+        if (!Carry(seat, order)) return false;
+        session?.RecordOrder(new SeatOrderRecord(session.Start?.Rounds ?? 0, !seat.isbotindeed, order.Kind, card));
+        return true;
+    }
+
+    private bool Carry(Player seat, SeatOrder order)
+    {
         switch (order.Kind)
         {
             case SeatOrderKind.DrawStock when gamePhase is GamePhase.TakeStockPile or GamePhase.TakeCard:

@@ -22,6 +22,9 @@ public sealed record HeadlessMatchResult(
     /// <summary>Each dealt round's ten cards of the human and of the bot and the up-card, in dealing order of the rounds.</summary>
     public IReadOnlyList<DealtHands> Dealt { get; init; } = Array.Empty<DealtHands>();
 
+    /// <summary>Every seat order carried out, in order (the match as a list of decisions).</summary>
+    public IReadOnlyList<SeatOrderRecord> Orders { get; init; } = Array.Empty<SeatOrderRecord>();
+
     /// <summary>Each scored round's hands as they ended: melds, deadwood after the layoffs, and the cards laid off.</summary>
     public IReadOnlyList<RoundCards> Ended { get; init; } = Array.Empty<RoundCards>();
 }

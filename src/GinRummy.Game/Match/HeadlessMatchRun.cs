@@ -153,7 +153,7 @@ public sealed class HeadlessMatchRun
             session?.Clock?.timeRemaining,
             frames,
             engine?.Time.time ?? 0,
-            deals) { Dealt = dealt.ToArray(), Ended = ended.ToArray() };
+            deals) { Dealt = dealt.ToArray(), Ended = ended.ToArray(), Orders = session?.Orders.ToArray() ?? Array.Empty<SeatOrderRecord>() };
         engine?.CreateScene("Unloaded"); // the match's scene ends with its run
     }
 

@@ -18,6 +18,7 @@ namespace GinRummy.Game.Match;
 public sealed class MatchSession
 {
     private readonly List<RoundResult> rounds = new();
+    private readonly List<SeatOrderRecord> orders = new();
 
     /// <summary>A session of the platform's current match; the unpredictable source starts at <paramref name="unpredictableSeed"/>.</summary>
     public MatchSession(ICompetitionPlatform platform, ulong unpredictableSeed)
@@ -69,6 +70,12 @@ public sealed class MatchSession
 
     /// <summary>The scored rounds, in order.</summary>
     public IReadOnlyList<RoundResult> Rounds => rounds;
+
+    /// <summary>Every seat order the match controller carried out, in order: the match as a list of decisions.</summary>
+    public IReadOnlyList<SeatOrderRecord> Orders => orders;
+
+    /// <summary>Records an order the controller carried out (called by the controller only).</summary>
+    public void RecordOrder(SeatOrderRecord order) => orders.Add(order);
 
     /// <summary>Raised after a round has been scored and recorded.</summary>
     public event Action<RoundResult>? RoundScored;

@@ -17,6 +17,13 @@ public enum SeatOrderKind
     Declare,
 }
 
+/// <summary>One carried-out order as plain data: the round, whose seat, what, and the card it named (if any).</summary>
+public sealed record SeatOrderRecord(int Round, bool HumanSeat, SeatOrderKind Kind, string? Card)
+{
+    /// <summary>"you Discard 9S", "cpu TakeDiscard".</summary>
+    public override string ToString() => (HumanSeat ? "you " : "cpu ") + Kind + (Card != null ? " " + Card : "");
+}
+
 /// <summary>
 /// A seat's decision, as the mouse, the keyboard, the autoplay and the bots' strategies produce it; the match
 /// controller's <see cref="GameManager.Execute"/> carries out every one of them through the same checks.
