@@ -6,7 +6,7 @@
 # and prints each figure of the game as a ratio to the bare window's. Two more figures have no bare counterpart:
 #   match     frame cost of the first autoplayed match (--profile: median and p99)
 #   simulate  wall time of `simulate --matches N` (rounds per second)
-# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--no-build] [--xvfb] [start] [idle] [match] [simulate]
+# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--matches N] [--no-build] [--xvfb] [start] [idle] [match] [simulate]
 #   --game DIR / --cli DIR  use the game / command-line tool built in DIR (e.g. an older build) instead of this tree's
 #   --xvfb                  run every window under its own xvfb-run (the default when there is no DISPLAY)
 set -euo pipefail
@@ -28,6 +28,8 @@ while [ $# -gt 0 ]; do
   shift
 done
 [ ${#PARTS[@]} -gt 0 ] || PARTS=(start idle match simulate)
+# An older command-line tool may not know --jobs: then it runs as it always did.
+SIM_JOBS_FLAG=""
 BARE_DLL="$ROOT/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
 GAME_DLL="$GAME_DIR/GinRummy.Desktop.dll"
 CLI_DLL="$CLI_DIR/GinRummy.Cli.dll"
@@ -36,6 +38,7 @@ if [ $BUILD = 1 ]; then
   [ "$GAME_DIR" != "$ROOT/src/GinRummy.Desktop/bin/Release/net10.0" ] || dotnet build "$ROOT/src/GinRummy.Desktop" -c Release -v q -nologo >/dev/null
   [ "$CLI_DIR" != "$ROOT/src/GinRummy.Cli/bin/Release/net10.0" ] || dotnet build "$ROOT/src/GinRummy.Cli" -c Release -v q -nologo >/dev/null
 fi
+if [ -f "$CLI_DLL" ] && dotnet "$CLI_DLL" simulate --help 2>/dev/null | grep -q -- --jobs; then SIM_JOBS_FLAG=1; fi
 WORK=$(mktemp -d /tmp/corvantis-bench.XXXXXX)
 trap 'rm -rf "$WORK"' EXIT
 TICKS=$(getconf CLK_TCK)
@@ -117,18 +120,24 @@ run_idle() {
 run_match() {
   local r
   for r in $(seq "$RUNS"); do
-    window dotnet "$GAME_DLL" --data-dir "$WORK/data-m$r" --scene Game --seed 7 --difficulty 1 --autoplay --profile --time-scale 4
-    wait_line 'Match result' 300 || true
-    kill "$PID"; wait "$WRAPPER" || true
-    grep -o 'Frame cost.*' "$WORK/out" | head -1
+    # The first autoplayed match, the rival off (it plays on a thread of its own), then the game quits and reports.
+    window dotnet "$GAME_DLL" --data-dir "$WORK/data-m$r" --scene Game --seed 7 --difficulty 1 --autoplay --profile \
+      --time-scale 4 --no-rival --quit-after 130
+    wait "$WRAPPER" || true
+    echo "match $r: $(grep -o 'Frame cost (engine.*' "$WORK/out" | head -1); $(grep -o 'Frames over 2 ms.*' "$WORK/out" | head -1)"
   done
 }
 
 run_simulate() {
   local r
   for r in $(seq "$RUNS"); do
-    dotnet "$CLI_DLL" simulate --matches "$MATCHES" --seed 1 --difficulty 1 --json 2>"$WORK/sim.err" >"$WORK/sim-$r.json" || true
-    echo "$(cat "$WORK/sim.err" | tail -1); output sha256 $(sha256sum <"$WORK/sim-$r.json" | cut -c1-16)"
+    for jobs in 1 "$(nproc)"; do
+      [ -n "$SIM_JOBS_FLAG" ] || { jobs=""; }
+      dotnet "$CLI_DLL" simulate --matches "$MATCHES" --seed 1 --difficulty 1 --json ${jobs:+--jobs "$jobs"} \
+        2>"$WORK/sim.err" >"$WORK/sim-$r-$jobs.json" || true
+      echo "simulate ${jobs:+--jobs $jobs }: $(tail -1 "$WORK/sim.err"); output sha256 $(sha256sum <"$WORK/sim-$r-$jobs.json" | cut -c1-16)"
+      [ -n "$jobs" ] || break
+    done
   done
 }
 

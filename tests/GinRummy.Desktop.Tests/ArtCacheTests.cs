@@ -104,6 +104,29 @@ public sealed class ArtCacheTests : IDisposable
         finally { File.Delete(root); }
     }
 
+    [Fact]
+    public void The_first_frames_pictures_are_read_ahead_for_their_version_only_and_never_from_a_damaged_file()
+    {
+        var cache = new ArtCache(root, "a1b2");
+        var queen = Picture();
+        var coin = Picture("Icons/coin", seed: 3);
+        cache.Store(queen);
+        cache.Store(coin);
+        FirstFrameArt.Remember(root, cache.Key, new[] { queen.Id, coin.Id, "Icons/missing" });
+        var b = File.ReadAllBytes(cache.FileOf(coin.Id));
+        b[^1] ^= 1;
+        File.WriteAllBytes(cache.FileOf(coin.Id), b);
+
+        var ahead = FirstFrameArt.StartReading(root).Take("a1b2");
+        Assert.Equal(new[] { queen.Id }, ahead.Keys);
+        AssertSame(queen, ahead[queen.Id]);
+        Assert.Empty(FirstFrameArt.StartReading(root).Take("c3d4"));
+
+        File.WriteAllText(Path.Combine(root, "first-frame"), "../../etc\nCards/0/hearts/hearts_Queen\n");
+        Assert.Empty(FirstFrameArt.StartReading(root).Take("../../etc"));
+        Assert.Empty(FirstFrameArt.StartReading(Path.Combine(root, "nowhere")).Take("a1b2"));
+    }
+
     [Theory]
     [InlineData("/tmp/xdg-cache", "/tmp/xdg-cache/corvantis")]
     [InlineData("relative/cache", "/home/ann/.cache/corvantis")]

@@ -35,6 +35,12 @@ public sealed class ArtCache
     /// <summary>The folder of this version's files.</summary>
     public string Folder { get; }
 
+    /// <summary>The folder the versions' folders are in.</summary>
+    public string Root => root;
+
+    /// <summary>The version of the art this cache holds.</summary>
+    public string Key => Path.GetFileName(Folder);
+
     /// <summary>
     /// The game's cache folder: "$XDG_CACHE_HOME/corvantis" when XDG_CACHE_HOME is an absolute path, else
     /// "~/.cache/corvantis". Saved data lives elsewhere (see the data folder): everything here may be deleted.
@@ -51,7 +57,10 @@ public sealed class ArtCache
         AppFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The cache of this machine's user for the art this program paints with the font file given.</summary>
-    public static ArtCache ForThisProgram(string? rankFontPath) => new(Path.Combine(AppFolder(), "art"), VersionKey(rankFontPath));
+    public static ArtCache ForThisProgram(string? rankFontPath) => new(RootForThisProgram(), VersionKey(rankFontPath));
+
+    /// <summary>The folder of the art versions for this process's environment.</summary>
+    public static string RootForThisProgram() => Path.Combine(AppFolder(), "art");
 
     /// <summary>
     /// The version of the art: a digest of the code that paints it (this assembly and the raylib binding, which

@@ -26,6 +26,7 @@ public sealed class ArtLibrary : IDisposable
     private ArtPainter? painter;
     private AlphaMask[]? masks;
     private Task? filling;
+    private Dictionary<string, PaintedArt>? prefetched;
     private bool disposed;
 
     /// <summary>Every asset id this library can give.</summary>
@@ -64,6 +65,21 @@ public sealed class ArtLibrary : IDisposable
         return lib;
     }
 
+    /// <summary>
+    /// Pictures read ahead (<see cref="FirstFrameArt"/>) for this library's version of the art: they are uploaded as
+    /// they are asked for instead of being read again.
+    /// </summary>
+    public void UsePrefetched(FirstFrameArt? ahead)
+    {
+        if (ahead != null && cache != null) prefetched = ahead.Take(cache.Key);
+    }
+
+    /// <summary>Notes the pictures on the GPU now as those of the first frame, to be read ahead at the next start.</summary>
+    public void RememberFirstFrame()
+    {
+        if (cache != null) FirstFrameArt.Remember(cache.Root, cache.Key, textures.Keys.Where(id => id != "UI/White"));
+    }
+
     /// <summary>True when the id is a picture of this library that is on the GPU already.</summary>
     public bool IsLoaded(string assetId) => textures.ContainsKey(assetId);
 
@@ -93,13 +109,23 @@ public sealed class ArtLibrary : IDisposable
         int fromCache = 0, painted = 0;
         try
         {
+            if (prefetched is { Count: > 0 } ahead)
+            {
+                foreach (var e in todo.ToList())
+                    if (ahead.Remove(e.Id, out var art))
+                    {
+                        Add(e.Id, TextureUtil.Upload(art));
+                        todo.Remove(e);
+                        fromCache++;
+                    }
+            }
             var missing = todo;
-            if (cache != null)
+            if (cache != null && todo.Count > 0)
             {
                 var misses = new ConcurrentBag<ArtEntry>();
                 // Reading is quicker than the upload it feeds, so two readers and a queue of one keep it busy with
                 // no more than four pictures' bytes in memory.
-                fromCache = UploadAsDone(todo, 2, 1, e =>
+                fromCache += UploadAsDone(todo, 2, 1, e =>
                 {
                     if (cache.TryLoad(e.Id, pool, out var art, out var problem)) return art;
                     if (problem != null) Log.Warning($"Cached art for {e.Id} is not used ({problem}); it is painted again.");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using GinRummy.Desktop.Art;
+using GinRummy.Desktop.Text;
 using GinRummy.Engine;
 using GinRummy.Engine.Rendering;
 using GinRummy.Game.Progression.Trusted;
@@ -22,6 +23,8 @@ public sealed partial class DesktopHost(HostOptions options)
 {
     private readonly DrawList drawList = new();
     private readonly List<double> frameCosts = new();
+    private readonly List<int> frameCompiles = new();
+    private readonly List<bool> frameCollected = new();
     private readonly List<bool> rivalPlaying = new();
     private InProcessEntrant? rival;
     private GameEngine engine = null!;
@@ -34,10 +37,12 @@ public sealed partial class DesktopHost(HostOptions options)
     public int Run()
     {
         if (Prepare(out var dataDir) is { } refused) return refused;
+        // The saved data is opened, the fonts' glyphs are rasterised and the first frame's pictures read on other
+        // threads while the window opens.
+        var fontsReady = FontLoader.Prepare();
+        var firstArt = FirstFrameArt.StartReading(ArtCache.RootForThisProgram());
         Log.Info($"Data folder: {dataDir}");
-        var store = SqliteKeyValueStore.OpenInFolder(dataDir);
-        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
-        engine = new GameEngine(services);
+        var storeReady = Task.Run(() => SqliteKeyValueStore.OpenInFolder(dataDir));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the edges of untextured shapes; a software renderer pays for it on every pixel of
@@ -46,6 +51,7 @@ public sealed partial class DesktopHost(HostOptions options)
         var software = SoftwareRenderer.Expected(rendererFile);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
+        var store = storeReady.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("corvantis: the window could not be opened (no usable display or graphics driver).");
@@ -65,8 +71,9 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.SetTargetFPS(60);
         InstallInput();
 
-        assets = HostAssets.Load(services);
-        MemoryRelease.AfterStartUp();
+        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
+        engine = new GameEngine(services);
+        assets = HostAssets.Load(services, fontsReady, firstArt);
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
 
         var boot = new BootOptions
@@ -118,6 +125,8 @@ public sealed partial class DesktopHost(HostOptions options)
             if (engine.targetFrameRate != targetFps) targetFps = engine.targetFrameRate;
             HandleFocus();
             var costStart = Stopwatch.GetTimestamp();
+            var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var collectionsBefore = GC.CollectionCount(0);
             var delta = FrameDelta();
             FeedInput();
             StepGame(delta);
@@ -126,6 +135,8 @@ public sealed partial class DesktopHost(HostOptions options)
             if (options.Profile)
             {
                 frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
+                frameCompiles.Add((int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore));
+                frameCollected.Add(GC.CollectionCount(0) != collectionsBefore);
                 rivalPlaying.Add(rival is { Running: > 0 });
             }
             var plan = PlanFrame(assets.Update() | assets.Prepare(drawList.Commands), out var region);
@@ -135,7 +146,9 @@ public sealed partial class DesktopHost(HostOptions options)
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+                assets.RememberFirstFrame();
                 assets.FillArtCache();
+                CodeWarmUp.Start();
             }
             if (options.Screenshot != null && !screenshotTaken && engine.Time.time >= options.ScreenshotAt)
             {
@@ -227,7 +240,9 @@ public sealed partial class DesktopHost(HostOptions options)
             if (during.Count > 0)
                 Log.Info($"Frame cost while the rival played: median {during[during.Count / 2]:F3} ms, p99 {during[(int)(during.Count * 0.99)]:F3} ms over {during.Count} frames");
             var worst = frameCosts.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(8);
-            Log.Info("Slowest frames: " + string.Join(", ", worst.Select(x => $"#{x.i} {x.ms:F2} ms")));
+            Log.Info("Slowest frames: " + string.Join(", ", worst.Select(x => $"#{x.i} {x.ms:F2} ms ({frameCompiles[x.i]} compiled)")));
+            var over = frameCosts.Select((ms, i) => (ms, i)).Where(x => x.i >= 30 && x.ms > 2).ToList();
+            Log.Info($"Frames over 2 ms after frame 30: {over.Count}, {over.Count(x => frameCompiles[x.i] > 0)} of them compiled methods during the frame, {over.Count(x => frameCollected[x.i])} collected garbage");
         }
         Log.Info("Quit");
         engine.Services.Store.Save();

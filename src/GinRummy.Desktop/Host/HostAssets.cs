@@ -27,17 +27,22 @@ public sealed class HostAssets : IDisposable
     public Font Regular => fonts.Regular;
     public Font Bold => fonts.Bold;
 
-    public static HostAssets Load(EngineServices services)
+    /// <summary>
+    /// Loads the fonts (finishing <paramref name="fonts"/> when they were prepared already), opens the art (with the
+    /// pictures <paramref name="firstArt"/> read ahead) and the audio.
+    /// </summary>
+    public static HostAssets Load(EngineServices services, Task<FontLoader.Preparation>? fonts = null, FirstFrameArt? firstArt = null)
     {
         var sw = Stopwatch.StartNew();
-        var fonts = FontLoader.Load();
-        var art = ArtLibrary.Open(fonts, ArtCache.ForThisProgram(fonts.BoldPath));
+        var loadedFonts = fonts != null ? FontLoader.Finish(fonts) : FontLoader.Load();
+        var art = ArtLibrary.Open(loadedFonts, ArtCache.ForThisProgram(loadedFonts.BoldPath));
+        art.UsePrefetched(firstArt);
         var artMs = sw.ElapsedMilliseconds;
         var sound = HostAudio.Create();
         services.Audio = sound;
-        services.TextMeasurer = new RaylibTextMeasurer(fonts);
+        services.TextMeasurer = new RaylibTextMeasurer(loadedFonts);
         Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} pictures, put on the GPU when first shown)");
-        return new HostAssets(fonts, art, sound, services.Sprites);
+        return new HostAssets(loadedFonts, art, sound, services.Sprites);
     }
 
     /// <summary>
@@ -51,6 +56,9 @@ public sealed class HostAssets : IDisposable
             if (commands[i].sprite is { } id && !art.IsLoaded(id) && art.Knows(id)) wanted.Add(id);
         return wanted.Count > 0 && art.Load(wanted) > 0;
     }
+
+    /// <summary>Notes the pictures of the first frame, to be read ahead at the next start.</summary>
+    public void RememberFirstFrame() => art.RememberFirstFrame();
 
     /// <summary>Paints, in the background, whatever the art cache is missing, so the next start reads it all.</summary>
     public void FillArtCache() => art.FillCache(MemoryRelease.AfterStartUp);

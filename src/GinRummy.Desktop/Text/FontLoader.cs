@@ -36,28 +36,51 @@ public static class FontLoader
     }
 
     /// <summary>Loads the regular and bold fonts (falling back to one for both, then to the built-in font).</summary>
-    public static LoadedFonts Load(int size = DefaultSize)
+    public static LoadedFonts Load(int size = DefaultSize) => Finish(Prepare(size));
+
+    /// <summary>The rasterised regular and bold faces (the same object when one file serves both), or why there are none.</summary>
+    public sealed record Preparation(PreparedFont? Regular, PreparedFont? Bold, int Size, string? Error);
+
+    /// <summary>
+    /// Finds the font files and rasterises their glyphs (CPU work, any thread, no window needed); <see cref="Finish"/>
+    /// completes the loading on the window's thread. Never throws: a failure leaves the built-in font to
+    /// <see cref="Finish"/>.
+    /// </summary>
+    public static Task<Preparation> Prepare(int size = DefaultSize) => Task.Run(() =>
     {
         try
         {
             string? bold = FindFont(bold: true);
             string? regular = FindFont(bold: false) ?? bold;
             bold ??= regular;
-            if (regular != null && bold != null)
-            {
-                var cps = Codepoints();
-                var reg = LoadOne(regular, size, cps);
-                var bol = bold == regular ? reg : LoadOne(bold, size, cps);
-                if (reg.HasValue && bol.HasValue)
-                    return new LoadedFonts(reg.Value, bol.Value, true, regular, bold, size);
-            }
+            if (regular == null || bold == null) return new Preparation(null, null, size, null);
+            var cps = Codepoints();
+            var boldTask = bold == regular ? null : Task.Run(() => PreparedFont.Prepare(bold, size, cps));
+            var reg = PreparedFont.Prepare(regular, size, cps);
+            return new Preparation(reg, boldTask?.GetAwaiter().GetResult() ?? reg, size, null);
         }
         catch (Exception e)
         {
-            Log.Warning("Font loading failed: " + e.Message);
+            return new Preparation(null, null, size, e.Message);
+        }
+    });
+
+    /// <summary>Completes <see cref="Prepare"/> on the window's thread: the fonts, or the built-in font with one warning.</summary>
+    public static LoadedFonts Finish(Task<Preparation> prepared)
+    {
+        var (regular, bold, size, error) = prepared.GetAwaiter().GetResult();
+        if (error != null)
+        {
+            Log.Warning("Font loading failed: " + error);
             return Fallback(logged: true);
         }
-        return Fallback(logged: false);
+        if (regular == null || bold == null || regular.Failed || bold.Failed) return Fallback(logged: false);
+        var reg = regular.Finish();
+        var bol = ReferenceEquals(bold, regular) ? reg : bold.Finish();
+        if (reg is not { } r || bol is not { } b) return Fallback(logged: false);
+        Raylib.SetTextureFilter(r.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
+        return new LoadedFonts(r, b, true, regular.Path, bold.Path, size);
     }
 
     private static LoadedFonts Fallback(bool logged)
@@ -65,14 +88,6 @@ public static class FontLoader
         if (!logged) Log.Warning("No TrueType font found; text uses the built-in pixel font.");
         var def = Raylib.GetFontDefault();
         return new LoadedFonts(def, def, false, null, null, def.BaseSize);
-    }
-
-    private static Font? LoadOne(string path, int size, int[] cps)
-    {
-        var font = Raylib.LoadFontEx(path, size, cps, cps.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     /// <summary>Path of a TrueType font file, bold or regular, or null when the system has none.</summary>

@@ -35,6 +35,12 @@ public sealed class HeadlessMatchOptions
     /// <summary>A match that has not ended after this much game time is stopped and reported unfinished.</summary>
     public float MaxGameSeconds { get; init; } = 3600f;
 
+    /// <summary>
+    /// Game seconds the scene keeps running after the match is over, so its closing screens (the score reveal, the
+    /// chest track) play too; 0 ends the run with the match.
+    /// </summary>
+    public float PlayOnSeconds { get; init; }
+
     /// <summary>The local time the engine's clock starts at (the rounds' seeds depend on the date).</summary>
     public DateTime StartTime { get; init; } = new(2026, 1, 1, 12, 0, 0);
 }

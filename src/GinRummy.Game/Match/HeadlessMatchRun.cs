@@ -25,13 +25,14 @@ public sealed class HeadlessMatchRun
     private readonly List<DealtHands> dealt = new();
     private readonly List<RoundCards> ended = new();
     private (string[][] Melds, string[] Loose) humanAtEnd, botAtEnd;
-    private readonly int maxFrames;
-    private int frames;
+    private readonly int maxFrames, playOnFrames;
+    private int frames, framesAfterEnd;
 
     internal HeadlessMatchRun(HeadlessMatchOptions options)
     {
         this.options = options;
         maxFrames = (int)(options.MaxGameSeconds / (options.Frame * options.TimeScale));
+        playOnFrames = (int)(options.PlayOnSeconds / (options.Frame * options.TimeScale));
         var previous = GameEngine.Current;
         try
         {
@@ -88,7 +89,8 @@ public sealed class HeadlessMatchRun
         {
             for (var i = 0; i < maxSteps; i++)
             {
-                if (start == null || start.MatchOver || frames >= maxFrames)
+                var over = start == null || start.MatchOver || frames >= maxFrames;
+                if (over && (start == null || !start.MatchOver || framesAfterEnd++ >= playOnFrames))
                 {
                     Finish();
                     return false;

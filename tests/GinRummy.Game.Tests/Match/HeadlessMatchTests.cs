@@ -45,6 +45,18 @@ public class HeadlessMatchTests
     }
 
     [Fact]
+    public void Playing_on_after_the_end_runs_the_closing_screens_and_changes_nothing_of_the_match()
+    {
+        var plain = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 8, Difficulty = 1 });
+        var playedOn = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 8, Difficulty = 1, PlayOnSeconds = 12 });
+
+        Assert.True(playedOn.Finished);
+        Assert.Equal(Summary(plain), Summary(playedOn).Replace($"frames {playedOn.Frames}", $"frames {plain.Frames}"));
+        // 12 game seconds at the default 1/30 s steps four times as fast: about 90 more frames.
+        Assert.InRange(playedOn.Frames - plain.Frames, 89, 91);
+    }
+
+    [Fact]
     public void The_deals_come_from_the_given_source_in_order()
     {
         var result = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = 3, MatchSource = () => new SplitMixSource(123456789) });

@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace GinRummy.Desktop.Text;
+
+/// <summary>
+/// The CPU half of loading a TrueType font, done on any thread before the window exists: the glyphs rasterised and
+/// packed into an atlas picture, exactly as raylib's own font loading does. <see cref="Finish"/> (on the window's
+/// thread) puts the atlas on the GPU and gives the font. A font that cannot be prepared leaves <see cref="Failed"/> set.
+/// </summary>
+public sealed unsafe class PreparedFont
+{
+    // raylib's padding around each glyph of a TrueType font's atlas.
+    private const int GlyphPadding = 4;
+    private readonly int size, count;
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    public string Path { get; }
+    public bool Failed => glyphs == null;
+
+    private PreparedFont(string path, int size, int count)
+    {
+        Path = path;
+        this.size = size;
+        this.count = count;
+    }
+
+    /// <summary>Reads and rasterises the font file at <paramref name="size"/> pixels for the code points.</summary>
+    public static PreparedFont Prepare(string path, int size, int[] codepoints)
+    {
+        var font = new PreparedFont(path, size, codepoints.Length);
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return font; }
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+        {
+            font.glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+            if (font.glyphs == null) return font;
+            Rectangle* recs = null;
+            font.atlas = Raylib.GenImageFontAtlas(font.glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            font.recs = recs;
+            // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it (CPU text drawing uses it).
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(font.glyphs[i].Image);
+                font.glyphs[i].Image = Raylib.ImageFromImage(font.atlas, font.recs[i]);
+            }
+        }
+        return font;
+    }
+
+    /// <summary>Puts the atlas on the GPU and returns the font (null when preparing failed). Once only, on the window's thread.</summary>
+    public Font? Finish()
+    {
+        if (glyphs == null) return null;
+        var font = new Font
+        {
+            BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        glyphs = null;
+        return font;
+    }
+}
