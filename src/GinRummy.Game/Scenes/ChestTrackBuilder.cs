@@ -35,8 +35,8 @@ public static class ChestTrackBuilder
         fill.fillMethod = FillMethod.Horizontal;
         var line = Ui.Rect(bar.node, "Line", Theme.TextLight, 0, 0, 6, 56, corner: 3);
         line.node.SetActive(false);
-        var percent = Ui.Label(bar.node, "Percentage", "0%", 28, Theme.Ink, 0, 0, 200, 40, bold: true);
-        percent.outlineColor = new Color(1, 1, 1, 0.35f);
+        var percent = Ui.Label(bar.node, "Percentage", "0%", 28, Theme.TextLight, 0, 0, 200, 40, bold: true);
+        percent.outlineColor = new Color(0, 0, 0, 0.75f);
         Ui.Label(card, "RewardsCaption", "REWARDS", 26, Theme.Muted, 0, -90, 300, 36, bold: true);
         var previews = Ui.Child(card, "Previews", 0, -175, 300, 110);
         var row = previews.AddComponent<HorizontalLayoutGroup>();
