@@ -10,8 +10,8 @@ namespace GinRummy.Game.Progression;
 /// one transaction) before calling <see cref="Show"/>. The title pops up, the chest scales in and the instructions rise;
 /// the first tap deals the rewards one by one onto their slots (a counter from 0 to the amount, or "New"), then "Tap To
 /// Continue" shows; the second tap shrinks everything, flies the coins to the counter (when the scene has one) and
-/// closes, calling the closing action. A tap is a press anywhere on the screen, Space or Enter (and Esc in the menu,
-/// through its panel stack).
+/// closes, calling the closing action. A tap is a press anywhere on the screen, Space, Enter or Esc (in the menu Esc
+/// comes through its panel stack).
 /// </summary>
 public sealed class ChestOpen : Component, IPointerDownHandler
 {
@@ -113,8 +113,16 @@ public sealed class ChestOpen : Component, IPointerDownHandler
 
     protected override void Update()
     {
-        if (!WaitingForTap) return;
         var keys = Engine.Keyboard;
+        // Without a panel stack (the game scene) the open screen keeps Esc to itself: it taps, and the pause panel,
+        // which would open behind the screen, stays shut.
+        if (stack == null && State != ChestScreenState.Inactive && keys.GetKeyDown(Key.Escape))
+        {
+            keys.Consume(Key.Escape);
+            Tap();
+            return;
+        }
+        if (!WaitingForTap) return;
         foreach (var key in new[] { Key.Space, Key.Enter })
         {
             if (!keys.GetKeyDown(key)) continue;

@@ -99,7 +99,8 @@ public class ChestTrackTests
         Assert.Equal(new[] { "500", "New", "New" }, amounts);
         Assert.Equal("Tap To Continue", screen.instructionsText!.text);
         Assert.Equal(0, continued());
-        screen.Tap();
+        engine.Keyboard.Press(Key.Escape);          // in the game scene Esc is a tap on this screen
+        engine.Step(1f / 60f);
         engine.RunUntil(() => continued() > 0, 10f);
         Assert.Equal(ChestScreenState.Inactive, screen.State);
         Assert.Empty(screen.instantiatedRewards);
