@@ -105,6 +105,7 @@ public sealed partial class DesktopHost(HostOptions options)
             var seed = options.Seed is { } n ? unchecked((ulong)n) : MatchSeeds.Fresh();
             PlatformBoot.StartDirectMatch(platform, options.Difficulty ?? 1, seed);
         }
+        GinRummy.Game.Shell.GameServices.Share = new ClipboardShareSheet();
         GameBoot.Start(engine, boot);
         var firstFrame = true;
         var targetFps = 60;

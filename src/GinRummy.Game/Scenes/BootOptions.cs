@@ -16,4 +16,6 @@ public sealed class BootOptions
     public bool DeveloperTools;
     /// <summary>The local advert service's settings ("--ads-fail", "--ads-length").</summary>
     public Ads.LocalAdOptions Ads = new();
+    /// <summary>The menu's web links (content/links.json, read when the menu first opens when null).</summary>
+    public Content.LinksContent? Links;
 }

@@ -85,8 +85,9 @@ public static class MenuSceneBuilder
     private static void BuildFeatures(MenuContext menu)
     {
         var rewards = MenuRewardsBuilder.Build(menu, GameServices.Boot);
-        Ads.AdsMenuWiring.Build(menu, rewards, menu.Canvas.FindChild("Header")!);
+        var ads = Ads.AdsMenuWiring.Build(menu, rewards, menu.Canvas.FindChild("Header")!);
         GoalsMenuBuilder.Build(menu, GameServices.Stats, Content.GoalsContent.Default, GameServices.Platform as Lobby.ILobbyPlatform);
+        MenuShellBuilder.Build(menu, ads, GameServices.Boot.Links ??= Content.LinksContent.Load(Content.LinksContent.DefaultPath));
     }
 
     // The home panel: the card fan, the title and Play, with a column on each side for feature buttons.

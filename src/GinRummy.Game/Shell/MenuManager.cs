@@ -7,7 +7,7 @@ namespace GinRummy.Game.Shell;
 /// The main menu's controller: shows the player's name, counts menu openings, and hands over to the
 /// competition platform's lobby when Play is pressed (music fades out, a cover fades in, then the lobby opens).
 /// </summary>
-public sealed class MenuManager : Component
+public sealed partial class MenuManager : Component
 {
     public const string LaunchCountKey = "AppLaunchCountRate";
 
@@ -15,6 +15,7 @@ public sealed class MenuManager : Component
     public Text? nametext;
     public CanvasGroup? fakebg;
     public Button? playButton;
+    private bool playPressed;
 
     protected override void Start()
     {
@@ -36,6 +37,8 @@ public sealed class MenuManager : Component
         store.Save();
         playButton?.onClick.AddListener(PressPlayButton);
         ShowStoreMessageOnce();
+        // The counter is saved first; the 2nd and the 6th opening of the menu ask for a rating.
+        if (previous is 1 or 5) ShowRate();
     }
 
     /// <summary>Tells the player, once per run, that their saved data had to be set aside.</summary>
@@ -58,7 +61,12 @@ public sealed class MenuManager : Component
     /// <summary>Fades in the cover over 0.4 s, then opens the competition platform's lobby.</summary>
     public void PressPlayButton()
     {
+        // One press opens the lobby once: the button takes no more presses while the cover fades in.
+        if (playPressed) return;
+        playPressed = true;
+        if (playButton != null) playButton.interactable = false;
         Log.Info("Play pressed");
+        FadeOutAudio();
         if (fakebg == null) { OpenLobby(); return; }
         fakebg.node.SetActive(true);
         fakebg.alpha = 0;

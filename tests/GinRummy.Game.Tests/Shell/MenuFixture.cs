@@ -14,10 +14,12 @@ internal sealed class MenuFixture
     public readonly RecordingAudio Audio = new();
     public readonly GameEngine Engine;
 
-    public MenuFixture(Action<MemoryKeyValueStore>? saved = null)
+    /// <param name="platform">The competition platform the menu sees from its start (none when null).</param>
+    public MenuFixture(Action<MemoryKeyValueStore>? saved = null, GinRummy.Game.Platform.ICompetitionPlatform? platform = null)
     {
         saved?.Invoke(Store);
         ShellFixture.ResetStatics();
+        GameServices.Platform = platform;
         Log.Clear();
         Engine = new GameEngine(new EngineServices { Store = Store, Audio = Audio, Random = new EngineRandom(5) });
         GameBoot.RegisterScenes(Engine);

@@ -1,0 +1,140 @@
+using GinRummy.Engine;
+using GinRummy.Engine.UI;
+using GinRummy.Game.Ads;
+using GinRummy.Game.Content;
+using GinRummy.Game.Progression;
+using GinRummy.Game.Shell;
+
+namespace GinRummy.Game.Scenes;
+
+/// <summary>
+/// Puts the menu's extras in: buttons in the home panel's right column (the bonus panel, share, the guide), the
+/// bonus panel (community and photo pages, rating, the 250-coin video), the share pop-up and the rate prompt, each a
+/// layer of the menu's stack (Esc closes it). Pages the links file does not give have no buttons.
+/// </summary>
+public static class MenuShellBuilder
+{
+    public const float ButtonSize = 190;
+
+    public static RetentionManager Build(MenuContext menu, adsmanager? ads, LinksContent links)
+    {
+        var canvas = menu.Canvas;
+        var engine = canvas.Engine;
+        var manager = canvas.FindChild("MenuManager")?.GetComponent<MenuManager>();
+
+        var retention = BuildRetention(canvas, links);
+        var bonus = MenuButton(menu.HomeRight, "BonusButton", "BONUS", "Icons/gift");
+        var badge = Ui.Rect(bonus.node, "Mark", Theme.Accent, ButtonSize / 2 - 18, ButtonSize / 2 - 18, 44, 44, sprite: "UI/Circle");
+        Ui.FillLabel(badge.node, "Text", "!", 32, Theme.TextLight, bold: true);
+        retention.menuMark = badge.node;
+        retention.coinn = menu.Coins;
+        retention.Init(links, menu.Progression.Rewards, menu.Progression.Store, engine.Services.Links,
+            ads != null ? () => ads.ShowRewardedAd(AdReward.Coins) : null, menu.Stack, menu.Services.Sound);
+
+        bonus.onClick.AddListener(retention.ShowSettings);
+
+        if (manager != null)
+        {
+            var share = MenuButton(menu.HomeRight, "ShareButton", "SHARE", "Icons/share");
+            share.onClick.AddListener(manager.ShowPopUP);
+            BuildShare(canvas, manager);
+            BuildRate(canvas, manager);
+            manager.bgmusic = canvas.FindChild("SoundManager")?.FindChild("MusicManager")?.GetComponent<AudioSource>();
+            manager.InitPrompts(links, GameServices.Share, engine.Services.Links, menu.Stack);
+        }
+        return retention;
+    }
+
+    private static RetentionManager BuildRetention(Node canvas, LinksContent links)
+    {
+        var (shade, card) = Popup(canvas, "BonusPanel", 980, 820);
+        var manager = shade.node.AddComponent<RetentionManager>();
+        manager.canvasgroup = shade;
+        manager.settingsimage = card;
+        Ui.Label(card, "Title", "BONUS COINS", 60, Theme.Gold, 0, 330, 900, 80, bold: true);
+        var visits = links.Community != null || links.Photo != null;
+        Ui.Label(card, "Subtitle", visits ? "Visit our pages once for a coin gift, or watch a video any time."
+            : "Watch a short video for coins, as often as you like.", 30, Theme.Muted, 0, 262, 900, 44);
+        var rows = Ui.Child(card, "Rows", 0, -30, 860, 500);
+        var layout = rows.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 20;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        manager.communityButton = Row(rows, "CommunityButton", "Join our community", "Icons/profile", out var communityReward, "+" + RetentionManager.VisitReward);
+        manager.Facebookreward = communityReward;
+        manager.photoButton = Row(rows, "PhotoButton", "Follow our photos", "Icons/star", out var photoReward, "+" + RetentionManager.VisitReward);
+        manager.Instagramreward = photoReward;
+        manager.rateButton = Row(rows, "RateButton", "Rate the game", "Icons/crown", out _, null);
+        manager.videoButton = Row(rows, "VideoButton", "Watch a video", "Icons/video", out _, "+" + adsmanager.RewardCoins);
+        manager.closeButton = ShellUi.Button(card, "CloseButton", "CLOSE", 0, -340, 300, 90, ShellUi.Secondary, fontSize: 34);
+        return manager;
+    }
+
+    // One wide button of the bonus panel: icon, caption and (when given) a coin badge on the right.
+    private static Button Row(Node rows, string name, string caption, string icon, out Node reward, string? amount)
+    {
+        var b = ShellUi.Button(rows, name, "", 0, 0, 860, 104, ShellUi.PanelInset);
+        b.GetComponent<Image>()!.cornerRadius = 24;
+        b.node.AddComponent<LayoutElement>().preferredHeight = 104;
+        Ui.Rect(b.node, "Icon", Theme.TextLight, 60, 0, 60, 60, Ui.Left, sprite: icon).preserveAspect = true;
+        Ui.Label(b.node, "Caption", caption, 36, Theme.TextLight, 120, 0, 520, 80, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left).node.pivot = Ui.Left;
+        reward = Ui.Rect(b.node, "Reward", Theme.Gold, -110, 0, 170, 64, Ui.Right, corner: 32).node;
+        Ui.Rect(reward, "Coin", Color.white, -50, 0, 46, 46, sprite: CoinManager.CoinSprite).preserveAspect = true;
+        Ui.Label(reward, "Amount", amount ?? "", 32, Theme.Ink, 22, 0, 110, 60, bold: true);
+        reward.SetActive(amount != null);
+        return b;
+    }
+
+    private static void BuildShare(Node canvas, MenuManager manager)
+    {
+        var (shade, card) = Popup(canvas, "SharePopup", 940, 600);
+        manager.sharecanvasgroup = shade;
+        manager.sharepanel = card;
+        Ui.Rect(card, "Icon", Theme.Gold, 0, 200, 110, 110, sprite: "Icons/share").preserveAspect = true;
+        Ui.Label(card, "Title", "INVITE A FRIEND", 56, Theme.Gold, 0, 100, 880, 76, bold: true);
+        var text = Ui.Label(card, "Text", "Copy an invitation to Corvantis and paste it into any chat or mail. Logged in, your name is its promo code.",
+            30, Theme.TextLight, 0, 10, 800, 100);
+        text.wrap = true;
+        manager.shareStatus = Ui.Label(card, "Status", "", 30, Theme.Green, 0, -80, 860, 44, bold: true);
+        var copy = ShellUi.Button(card, "CopyButton", "COPY INVITATION", -140, -190, 440, 96, Theme.Gold, fontSize: 34, textColor: Theme.Ink);
+        copy.onClick.AddListener(manager.Share);
+        var close = ShellUi.Button(card, "CloseButton", "CLOSE", 250, -190, 260, 96, ShellUi.Secondary, fontSize: 34);
+        close.onClick.AddListener(manager.closePopUp);
+    }
+
+    private static void BuildRate(Node canvas, MenuManager manager)
+    {
+        var (shade, card) = Popup(canvas, "RatePrompt", 900, 560);
+        manager.Ratecanvasgroup = shade;
+        manager.Ratepanel = card;
+        for (var i = 0; i < 5; i++)
+            Ui.Rect(card, "Star" + i, Theme.Gold, (i - 2) * 96, 170, 80, 80, sprite: "Icons/star").preserveAspect = true;
+        Ui.Label(card, "Title", "ENJOYING CORVANTIS?", 54, Theme.Gold, 0, 60, 860, 76, bold: true);
+        var text = Ui.Label(card, "Text", "A rating on the store takes a moment and helps the game grow.", 30, Theme.TextLight, 0, -30, 780, 90);
+        text.wrap = true;
+        var rate = ShellUi.Button(card, "RateButton", "RATE NOW", -150, -180, 360, 96, Theme.Gold, fontSize: 36, textColor: Theme.Ink);
+        rate.onClick.AddListener(manager.RateNow);
+        var later = ShellUi.Button(card, "LaterButton", "NOT NOW", 220, -180, 300, 96, ShellUi.Secondary, fontSize: 34);
+        later.onClick.AddListener(manager.CloseRateus);
+    }
+
+    // A shade over the whole menu (it takes the touches) with a framed card in the middle.
+    private static (CanvasGroup shade, Node card) Popup(Node canvas, string name, float w, float h)
+    {
+        var shade = Ui.Backdrop(canvas, name, Theme.Shade, blocks: true);
+        ShellUi.Layer(shade.node, ShellUi.PopupLayer - 20);
+        var group = shade.node.AddComponent<CanvasGroup>();
+        var card = ShellUi.FramedPanel(shade.node, "Panel", 0, 0, w, h);
+        return (group, card);
+    }
+
+    /// <summary>A square button of the home panel's side column, as the daily rewards and wheel have.</summary>
+    public static Button MenuButton(Node parent, string name, string label, string icon)
+    {
+        var b = ShellUi.Button(parent, name, "", 0, 0, ButtonSize, ButtonSize, ShellUi.PanelFill);
+        b.GetComponent<Image>()!.cornerRadius = 36;
+        Ui.Rect(b.node, "Icon", Color.white, 0, 22, 104, 104, sprite: icon).preserveAspect = true;
+        Ui.Label(b.node, "Label", label, 34, Theme.Gold, 0, -62, ButtonSize - 10, 44, bold: true);
+        b.node.AddComponent<LayoutElement>().preferredHeight = ButtonSize;
+        return b;
+    }
+}
