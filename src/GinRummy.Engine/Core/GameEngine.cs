@@ -28,6 +28,7 @@ public sealed partial class GameEngine
         Routines = new RoutineRunner(this);
         Tweens = new TweenManager();
         Input = new InputModule(this);
+        Focus = new FocusModule(this);
         MakeCurrent();
     }
 
@@ -43,6 +44,8 @@ public sealed partial class GameEngine
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public InputModule Input { get; }
+    /// <summary>Keyboard focus over the controls of the topmost focus scope.</summary>
+    public FocusModule Focus { get; }
     public Keyboard Keyboard { get; } = new();
 
     /// <summary>Frames per second the host aims for.</summary>
@@ -83,6 +86,7 @@ public sealed partial class GameEngine
 
         Services.MainThread.RunPending();
         Input.Process();
+        Focus.Process();
         RunStarts();
         for (var i = 0; i < components.Count; i++)
         {

@@ -5,7 +5,7 @@ public enum Key
 {
     None, Escape, Enter, Space, Left, Right, Up, Down, Tab, Backspace, Delete,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, F1, F11,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9, F1, F11, Shift,
 }
 
 /// <summary>

@@ -24,6 +24,8 @@ public sealed class InputModule
     public bool Enabled { get; set; } = true;
     public Vector2 PointerPosition => data.position;
     public bool IsPressed => pressed;
+    /// <summary>Presses handled so far (a press and its release within one step still count).</summary>
+    public int PressCount { get; private set; }
     /// <summary>The event data of the current pointer (the same object every event).</summary>
     public PointerEventData Current => data;
 
@@ -102,6 +104,7 @@ public sealed class InputModule
 
     private void HandlePress(Node? hit)
     {
+        PressCount++;
         UpdateHover(hit);
         pressed = true;
         data.pressPosition = data.position;

@@ -17,8 +17,15 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => output;
 
+    private FocusModule? focus;
+
+    /// <summary>Ring drawn around the keyboard-focused control, and the lighter one around a control under the pointer.</summary>
+    public static readonly Color FocusRing = new(1f, 0.8f, 0.25f, 1f), HoverRing = new(1f, 1f, 1f, 0.4f);
+    public const float FocusRingWidth = 9f, HoverRingWidth = 6f;
+
     public void Build(GameEngine engine)
     {
+        focus = engine.Focus;
         for (var i = 0; i < layerLists.Count; i++) layerLists[i].Clear();
         output.Clear();
         for (var i = 0; i < engine.RootCount; i++) Walk(engine.RootAt(i), 0, 1f, Vector4.Zero, Matrix3x2.Identity, 0);
@@ -81,6 +88,21 @@ public sealed class DrawList
                     sc.world = world * Matrix3x2.CreateTranslation(shadow.effectDistance);
                     sc.color = shadow.effectColor with { a = shadow.effectColor.a * alpha * graphic.color.a };
                     list.Add(sc);
+                }
+                if (selectable != null && selectable.targetGraphic == graphic && graphic is Image)
+                {
+                    // A ring just outside the control: the keyboard's focus, or the pointer over it. It is listed
+                    // (clear) for every control, so showing or moving it changes one command, not the list's length.
+                    var interactable = selectable.IsInteractable();
+                    var focused = interactable && focus is { Visible: true } && focus.Focused == selectable;
+                    var d = focused ? FocusRingWidth : HoverRingWidth;
+                    var ring = cmd;
+                    var dx = ring.w < 0 ? -d : d;
+                    var dy = ring.h < 0 ? -d : d;
+                    ring.x -= dx; ring.y -= dy; ring.w += 2 * dx; ring.h += 2 * dy;
+                    var c = focused ? FocusRing : interactable && selectable.IsHovered ? HoverRing : Color.clear;
+                    ring.color = c with { a = c.a * alpha };
+                    list.Add(ring);
                 }
                 list.Add(cmd);
             }

@@ -24,6 +24,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool isFocused => focused == this;
 
+    /// <summary>True while a text field of <paramref name="engine"/> is being edited (keyboard navigation stands aside).</summary>
+    public static bool IsEditing(GameEngine engine) => focused is { IsDestroyed: false, isActiveAndEnabled: true } f && f.Engine == engine;
+
     public const float RepeatDelay = 0.45f, RepeatInterval = 0.05f;
     private float nextRepeat = float.MaxValue;
 

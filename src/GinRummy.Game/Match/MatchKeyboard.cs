@@ -41,7 +41,13 @@ public sealed class MatchKeyboard : Component
         var keys = Engine.Keyboard;
         var gm = gameManager;
         if (gm == null) return;
-        if (keys.GetKeyDown(Key.Escape)) { keys.Consume(Key.Escape); TogglePause(); return; }
+        if (keys.GetKeyDown(Key.Escape))
+        {
+            keys.Consume(Key.Escape);
+            // The how-to-play page is left through its play button (or Enter); Esc does not open the pause over it.
+            if (MatchSession.Of(node)?.Start?.TutorialShown != true) TogglePause();
+            return;
+        }
         if (Paused || gm.InputIsOff) { cursor?.SetActive(false); return; }
         var data = Engine.Input.Current;
         if (keys.GetKeyDown(Key.D)) gm.deck?.OnPointerDown(data);

@@ -61,6 +61,8 @@ public static class StartScreenView
         close.node.pivot = Ui.TopRight;
         Ui.Rect(close.node, "Icon", Theme.TextLight, 0, 0, 56, 56, sprite: "Icons/close");
         close.onClick.AddListener(() => root.SetActive(false));
+        // Enter (or Space) plays, as the page's button does.
+        root.AddComponent<FocusScope>().defaultControl = play;
         root.SetActive(false);
         return (group, play, close.node);
     }

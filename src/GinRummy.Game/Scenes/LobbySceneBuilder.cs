@@ -39,6 +39,8 @@ public static class LobbySceneBuilder
 
         var cover = Ui.Backdrop(canvas, "Cover", Color.black, blocks: true);
         screen.cover = cover.node.AddComponent<CanvasGroup>();
+        // Tab, the arrows and Enter move through the lobby's buttons and its name field.
+        canvas.AddComponent<FocusScope>();
     }
 
     private static void BuildHeader(Node canvas, LobbyScreen screen, ProfileBox profile)

@@ -38,6 +38,8 @@ public static class MenuSceneBuilder
         var (navigation, panels) = MenuNavigationBuilder.Build(canvas, panelsRoot, progression.Features, stack, services);
         var home = panels[MenuPanelId.Home].Fill();
         var play = BuildHome(home, out var homeLeft, out var homeRight);
+        // Tab, the arrows and Enter move through the menu's controls; Enter alone plays.
+        canvas.AddComponent<FocusScope>().defaultControl = play;
 
         var cover = Ui.Backdrop(canvas, "FakeBg", Color.black, blocks: true);
         var coverGroup = cover.node.AddComponent<CanvasGroup>();

@@ -64,6 +64,8 @@ public static partial class SettingsPanelBuilder
         panel.onLeaveGame = onLeaveGame;
         panel.openOnEscape = openOnEscape;
         play.onClick.AddListener(panel.savesettings);
+        // The open panel takes the keyboard: Tab and the arrows move between its controls, Enter saves by default.
+        group.node.AddComponent<FocusScope>().defaultControl = play;
 
         Header(body, panel);
         VolumeRows(body, panel);

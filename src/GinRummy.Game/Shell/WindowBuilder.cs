@@ -20,6 +20,7 @@ public static class WindowBuilder
         var (root, panel) = Frame(parent, "PopupMessage", "Icons/info");
         var close = ShellUi.Button(panel, "Close", "OK", 0, 58, 360, 110, Theme.Gold, Ui.Bottom, 46, Theme.Ink);
         close.node.pivot = Ui.Bottom;
+        root.GetComponent<FocusScope>()!.defaultControl = close;
         var popup = root.AddComponent<PopupMessage>();
         close.onClick.AddListener(popup.CloseWindow);
         Finish(root);
@@ -35,6 +36,7 @@ public static class WindowBuilder
         yes.node.pivot = Ui.Bottom;
         var no = ShellUi.Button(panel, "No", "Cancel", -200, 58, 340, 110, ShellUi.Secondary, Ui.Bottom, 46);
         no.node.pivot = Ui.Bottom;
+        root.GetComponent<FocusScope>()!.defaultControl = yes;
         var popup = root.AddComponent<DecisionPopup>();
         yes.onClick.AddListener(popup.OnYes);
         no.onClick.AddListener(popup.OnNo);
@@ -68,6 +70,8 @@ public static class WindowBuilder
         root.SetActive(false);
         ShellUi.Layer(root, ShellUi.PopupLayer);
         root.AddComponent<CanvasGroup>();
+        // While the window is open the keyboard moves between its buttons; Enter presses the focused one (or its own).
+        root.AddComponent<FocusScope>();
         Ui.Backdrop(root, "Shade", new Color(0, 0, 0, 0.6f), blocks: true);
         var panel = ShellUi.FramedPanel(root, "Panel", 0, 0, PanelWidth, PanelHeight);
         var badge = Ui.Rect(panel, "Badge", ShellUi.PanelFrame, 0, 0, 124, 124, Ui.Top, corner: 62);

@@ -41,9 +41,14 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>Starts a round as the start screen does (with who starts as asked) and runs until its first phase.</summary>
     public void StartRound()
     {
+        // A fresh store is a first launch: the how-to-play page is put away as its play button would.
+        Start.tutorialcanvas?.node.SetActive(false);
+        SceneServicesOf().Settings?.FakeBGtutorial?.node.SetActive(false);
         Gm.StartNewGame(GameType.Quick, new Bid(), new GameData { playerStarts = PlayerStarts });
         Assert.True(Engine.RunUntil(() => Gm.gamePhase == GamePhase.PassTakeDiscard, 10f, Frame), "the deal did not finish");
     }
+
+    private SceneServices SceneServicesOf() => SceneServices.For(Engine.ActiveScene!);
 
     public Player Human => Gm.playerList.First(p => !p.isbotindeed);
     public Player Bot => Gm.playerList.First(p => p.isbotindeed);
