@@ -52,7 +52,7 @@ public static class RoundEndSceneParts
         matchEnd.resetHands = gm.ResetHands;
 
         gm.showRoundEndScreen = roundEnd.EndRound;
-        gm.showStartScreen = start.TurnOnScreen;
+        gm.showStartScreen = start.ShowAfterLeftRound;
 
         var declarations = new Node("DeclarationPresenter", overlays).AddComponent<DeclarationPresenter>();
         declarations.gameManager = gm;

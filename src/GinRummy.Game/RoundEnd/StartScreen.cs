@@ -47,6 +47,28 @@ public sealed partial class StartScreen : IHUD
     /// <summary>The match clock's seconds left; the scene's clock when not set.</summary>
     public Func<float>? secondsLeft;
 
+    /// <summary>The line under the round label: what the match is, or what happened to a left round and what comes next.</summary>
+    public Text? hintText;
+
+    /// <summary>Rounds the player left before their end (each counts as lost); a match with one earns no time bonus.</summary>
+    public int RoundsLeft { get; private set; }
+
+    /// <summary>
+    /// After the player left a round: the clock stops, the screen says the round counts as lost with no points and
+    /// what its button does next.
+    /// </summary>
+    public void ShowAfterLeftRound()
+    {
+        RoundsLeft++;
+        if (MatchSession.Of(node)?.Clock is { } clock) clock.timerIsRunning = false;
+        TurnOnScreen();
+        if (hintText == null || MatchOver) return;
+        var left = Rounds.ToString(CultureInfo.InvariantCulture);
+        hintText.text = Rounds < RoundsPerMatch
+            ? $"You left round {left}: it counts as lost and scores no points. PLAY deals round {(Rounds + 1).ToString(CultureInfo.InvariantCulture)}."
+            : $"You left round {left}: it counts as lost and scores no points. PLAY shows the final score.";
+    }
+
     /// <summary>True once the match result has been computed.</summary>
     public bool MatchOver { get; private set; }
 
@@ -139,6 +161,12 @@ public sealed partial class StartScreen : IHUD
         playerscore = session?.PlayerPoints ?? ReadPoints(playerscoreText, playerscore);
         Aiscore = session?.BotPoints ?? ReadPoints(AiscoreText, Aiscore);
         var seconds = Math.Max(0f, secondsLeft?.Invoke() ?? MatchSession.Of(node)?.Clock?.timeRemaining ?? 0f);
+        if (RoundsLeft > 0 && seconds > 0)
+        {
+            // Time saved by leaving rounds was never played: no time bonus.
+            Log.Info($"{RoundsLeft} round(s) were left: the {seconds.ToString("0.###", CultureInfo.InvariantCulture)} s on the clock earn no time bonus.");
+            seconds = 0;
+        }
         var result = FinalScoreFormula.Compute(playerscore, Aiscore, RoundsWon, seconds);
         if (result.Won)
         {

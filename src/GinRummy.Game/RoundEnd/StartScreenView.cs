@@ -16,13 +16,18 @@ public static class StartScreenView
         root.AddComponent<Image>().color = new Color(0, 0, 0, 0.55f);
         root.GetComponent<Image>()!.raycastTarget = true;
         root.AddComponent<CanvasGroup>();
-        var card = Ui.Rect(root, "Card", Theme.Panel, 0, 0, 760, 460, corner: 44);
-        var rounds = Ui.Label(card.node, "RoundsTxt", "Round 1", 84, Theme.Gold, 0, 110, 700, 110, bold: true);
-        Ui.Label(card.node, "Hint", "Three rounds against the clock", 36, Theme.Muted, 0, 20, 700, 60);
-        Ui.Button(card.node, "StartBtn", "PLAY", 0, -120, 420, 130, Theme.Gold, fontSize: 60, textColor: Theme.Ink);
+        var card = Ui.Rect(root, "Card", Theme.Panel, 0, 0, 860, 500, corner: 44);
+        var rounds = Ui.Label(card.node, "RoundsTxt", "Round 1", 84, Theme.Gold, 0, 140, 780, 110, bold: true);
+        var hint = Ui.Label(card.node, "Hint", "Three rounds against the clock", 34, Theme.Muted, 0, 30, 780, 110);
+        hint.wrap = true;
+        hint.bestFit = true;
+        hint.minFontSize = 24;
+        var start = Ui.Button(card.node, "StartBtn", "PLAY", 0, -140, 420, 130, Theme.Gold, fontSize: 60, textColor: Theme.Ink);
         // Added last: its creation step takes the first button among its children.
         var screen = root.AddComponent<StartScreen>();
         screen.RoundsText = rounds;
+        screen.hintText = hint;
+        root.AddComponent<FocusScope>().defaultControl = start;
         return screen;
     }
 

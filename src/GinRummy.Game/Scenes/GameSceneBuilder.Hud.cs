@@ -115,9 +115,10 @@ public static partial class GameSceneBuilder
         knock.GameBtnImage = knockButton.GetComponent<Image>();
         knock.gameBtnTxt = Ui.LabelOf(knockButton);
         knockButton.node.SetActive(false);
-        var sort = ShellUi.Button(bar.node, "SortingBtn", "7777", -40, 40, 200, 90, Theme.Panel, Ui.BottomRight, fontSize: 40);
+        var sort = ShellUi.Button(bar.node, "SortingBtn", "Sort: sets", -40, 40, 260, 90, Theme.Panel, Ui.BottomRight, fontSize: 36);
         sort.node.pivot = Ui.BottomRight;
-        Ui.Label(bar.node, "SortCaption", "SORT", 26, Theme.TextLight, -40, 136, 200, 34, TextAnchor.MiddleCenter, true, Ui.BottomRight).node.pivot = Ui.BottomRight;
+        if (Ui.LabelOf(sort) is { } sortLabel) sortLabel.bestFit = true;
+        Ui.Label(bar.node, "SortCaption", "KEY S", 26, Theme.Muted, -40, 136, 260, 34, TextAnchor.MiddleCenter, true, Ui.BottomRight).node.pivot = Ui.BottomRight;
         var pause = ShellUi.IconButton(hud, "PauseBtn", "Icons/pause", -150, -30, 96, Theme.HudPanel, Ui.TopRight);
         pause.node.pivot = Ui.TopRight;
         pause.onClick.AddListener(() => MatchSession.Of(pause.node)?.Clock?.pause());

@@ -69,7 +69,7 @@ public static class TableTestSceneBuilder
         knockLabel.visual = visual.node;
         visual.node.SetActive(false);
 
-        var sort = Ui.Button(canvas, "SortingBtn", "7777", -40, 40, 200, 90, Theme.Blue, Ui.BottomRight, 40);
+        var sort = Ui.Button(canvas, "SortingBtn", "Sort: sets", -40, 40, 200, 90, Theme.Blue, Ui.BottomRight, 40);
         sort.node.pivot = Ui.BottomRight;
         var sorting = sort.node.AddComponent<SortingBtn>();
         sorting.playerHand = table.PlayerHand;

@@ -5,8 +5,8 @@ using GinRummy.Rules;
 namespace GinRummy.Game.Table;
 
 /// <summary>
-/// The sorting button: each press moves the player's hand to the next order (Values "7777", Colors "A234",
-/// None "None", then Values again); the hand re-sorts at once while a round is being played and otherwise keeps the
+/// The sorting button: each press moves the player's hand to the next order (Values "Sort: sets", Colors
+/// "Sort: runs", None "Sort: off", then Values again), the label naming the order the hand keeps; the hand re-sorts at once while a round is being played and otherwise keeps the
 /// method for when the dealing ends.
 /// </summary>
 public sealed class SortingBtn : Component
@@ -38,9 +38,9 @@ public sealed class SortingBtn : Component
 
     public static string LabelOf(SortingMethod method) => method switch
     {
-        SortingMethod.None => "None",
-        SortingMethod.Values => "7777",
-        SortingMethod.Colors => "A234",
+        SortingMethod.None => "Sort: off",
+        SortingMethod.Values => "Sort: sets",
+        SortingMethod.Colors => "Sort: runs",
         _ => "",
     };
 

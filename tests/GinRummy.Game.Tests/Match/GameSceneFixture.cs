@@ -44,6 +44,7 @@ public sealed class GameSceneFixture : IDisposable
         // A fresh store is a first launch: the how-to-play page is put away as its play button would.
         Start.tutorialcanvas?.node.SetActive(false);
         SceneServicesOf().Settings?.FakeBGtutorial?.node.SetActive(false);
+        Start.TurnOffScreen(); // as the start screen's PLAY does
         Gm.StartNewGame(GameType.Quick, new Bid(), new GameData { playerStarts = PlayerStarts });
         Assert.True(Engine.RunUntil(() => Gm.gamePhase == GamePhase.PassTakeDiscard, 10f, Frame), "the deal did not finish");
     }

@@ -71,6 +71,11 @@ public sealed class FullMatchTests
         Assert.Equal(GamePhase.GameEnded, f.Gm.gamePhase);
         Assert.True(start.node.activeSelf);
         Assert.Equal("Round 2", start.RoundsText!.text);
+        Assert.Equal("You left round 1: it counts as lost and scores no points. PLAY deals round 2.", start.hintText!.text);
+        Assert.False(f.Clock.timerIsRunning);                 // nobody plays while the screen waits
+        var left = f.Clock.timeRemaining;
+        f.Engine.Advance(3f);
+        Assert.Equal(left, f.Clock.timeRemaining);
         Assert.Equal("0", f.Parts.RoundEnd.playerCardsAreas[0].playerScore!.text);
 
         start.startBtn!.Press();

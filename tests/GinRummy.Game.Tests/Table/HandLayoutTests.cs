@@ -97,21 +97,21 @@ public sealed class HandLayoutTests
         new Node("Label", button.node).AddComponent<GinRummy.Engine.UI.Text>();
         button.playerHand = f.Player;
         f.Run(0.1f);
-        Assert.Equal("7777", button.btnText!.text);
+        Assert.Equal("Sort: sets", button.btnText!.text);
 
         // Before the deal has ended: the method changes, the hand does not move.
         f.Player.gameIsStarted = false;
         foreach (var text in "KH 2C 9S".Split(' ')) f.Player.AssignNewChild(f.CardOf(text));
         button.NextSorting();
-        Assert.Equal("A234", button.btnText.text);
+        Assert.Equal("Sort: runs", button.btnText.text);
         Assert.Equal("KH 2C 9S", TableFixture.Names(f.Player.GetCardsFromZone()));
 
         f.Player.UnlockHand();
         Assert.Equal("2C KH 9S", TableFixture.Names(f.Player.GetCardsFromZone()));
         button.NextSorting();
-        Assert.Equal("None", button.btnText.text);
+        Assert.Equal("Sort: off", button.btnText.text);
         button.NextSorting();
-        Assert.Equal("7777", button.btnText.text);
+        Assert.Equal("Sort: sets", button.btnText.text);
         Assert.Equal(SortingMethod.Values, f.Player.sortingMethod);
     }
 }
