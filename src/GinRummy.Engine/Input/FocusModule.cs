@@ -61,7 +61,7 @@ public sealed class FocusModule
             Visible = false;
         }
         var scope = Top;
-        if (scope == null || InputField.IsEditing(engine)) return;
+        if (scope == null || InputField.IsEditing(engine) || scope.standAside?.Invoke() == true) return;
         var keys = engine.Keyboard;
         var controls = Controls(scope);
         if (Focused != null && !controls.Contains(Focused)) Focused = null;

@@ -12,6 +12,9 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by Enter or Space before any control has the focus (a window's main button).</summary>
     public Selectable? defaultControl;
 
+    /// <summary>While this answers true the scope leaves the keys alone (a part of it has a keyboard of its own).</summary>
+    public Func<bool>? standAside;
+
     protected internal override void OnEnable() => Engine.Focus.Push(this);
     protected internal override void OnDisable() => Engine.Focus.Remove(this);
 }

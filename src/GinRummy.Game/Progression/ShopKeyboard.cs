@@ -37,6 +37,9 @@ public sealed class ShopKeyboard : Component
         focus[panelIndex] = 0;
     }
 
+    /// <summary>True when the bar's panel <paramref name="panelIndex"/> holds a shop list (its arrows and Enter are the shop's).</summary>
+    public bool HasList(int panelIndex) => lists.TryGetValue(panelIndex, out var list) && list.views.Count > 0;
+
     /// <summary>The entry the keyboard points at on the selected panel, or null.</summary>
     public ShopItemView? Focused => shown;
 

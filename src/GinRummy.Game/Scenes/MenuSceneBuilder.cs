@@ -39,7 +39,8 @@ public static class MenuSceneBuilder
         var home = panels[MenuPanelId.Home].Fill();
         var play = BuildHome(home, out var homeLeft, out var homeRight);
         // Tab, the arrows and Enter move through the menu's controls; Enter alone plays.
-        canvas.AddComponent<FocusScope>().defaultControl = play;
+        var focusScope = canvas.AddComponent<FocusScope>();
+        focusScope.defaultControl = play;
 
         var cover = Ui.Backdrop(canvas, "FakeBg", Color.black, blocks: true);
         var coverGroup = cover.node.AddComponent<CanvasGroup>();
@@ -74,6 +75,8 @@ public static class MenuSceneBuilder
         shop.Init(progression, services.Sound);
         var shopKeys = new Node("ShopKeyboard", canvas).AddComponent<ShopKeyboard>();
         shopKeys.Init(navigation, stack, stack.windowAboveIsOpen);
+        // On a shop panel the shop's own keyboard moves over its entries.
+        focusScope.standAside = () => shopKeys.HasList(navigation.activeButtonIndex);
         shopKeys.AddList((int)MenuPanelId.Cards, shop.cardList, ShopPanelBuilder.CoverColumns, ShopPanelBuilder.ScrollOf(shop.cardList));
         shopKeys.AddList((int)MenuPanelId.Tables, shop.BGList, ShopPanelBuilder.BackgroundColumns, ShopPanelBuilder.ScrollOf(shop.BGList));
 
