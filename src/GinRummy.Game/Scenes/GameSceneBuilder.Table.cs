@@ -6,10 +6,6 @@ namespace GinRummy.Game.Scenes;
 
 public static partial class GameSceneBuilder
 {
-    /// <summary>Width over which a hand fans its cards.</summary>
-    public const float HandWidth = TableBuilder.HandWidth;
-    public const float PileY = TableBuilder.PileY;
-
     /// <summary>The table (<see cref="TableBuilder"/>, as the table tests build it) wired to the match controller.</summary>
     private static void BuildTable(Node table, GameManager gm, WinGameButton knock)
     {

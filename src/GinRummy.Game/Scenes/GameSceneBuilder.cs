@@ -86,7 +86,7 @@ public static partial class GameSceneBuilder
         var leaving = new Node("MatchLeaving", canvas).AddComponent<MatchLeaving>();
         leaving.Init(session.Platform, parts.RoundEnd, parts.Start, parts.Score, services.Decision, clock);
         parts.Start.settings?.SetLeaveMatch(leaving.AskLeaveMatch);
-        new Node("TableLook", canvas).AddComponent<TableLook>().Init(gm.thisPlayerHand!.node, HandWidth, parts.Start.settings);
+        new Node("TableLook", canvas).AddComponent<TableLook>().Init(gm.thisPlayerHand!.node, TableBuilder.HandWidth, parts.Start.settings);
         if (options.Autoplay)
         {
             var autoplay = new Node("Autoplay", canvas).AddComponent<HumanAutoplay>();

@@ -27,8 +27,8 @@ public sealed class TableLookTests
             == c.cardColor is CardColor.clubs or CardColor.diamonds));
         Assert.Equal(normalScale.X * TableLook.LargeScale, hand.node.localScale.X, 3);
         // Scaled about the hand's centre (less the shift clear of the deadwood panel), lifted a little.
-        var centre = normalPosition.X + GinRummy.Game.Scenes.GameSceneBuilder.HandWidth / 2;
-        var largeCentre = hand.node.localPosition.X + GinRummy.Game.Scenes.GameSceneBuilder.HandWidth * TableLook.LargeScale / 2;
+        var centre = normalPosition.X + GinRummy.Game.Table.TableBuilder.HandWidth / 2;
+        var largeCentre = hand.node.localPosition.X + GinRummy.Game.Table.TableBuilder.HandWidth * TableLook.LargeScale / 2;
         Assert.Equal(centre - TableLook.LargeShiftLeft, largeCentre, 2);
         Assert.True(hand.node.localPosition.Y > normalPosition.Y);
 
