@@ -12,6 +12,7 @@ public static class GameBoot
     {
         engine.RegisterScene(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
         engine.RegisterScene(new SceneDefinition(SceneNames.MenuIndex, SceneNames.Menu, MenuSceneBuilder.Build));
+        engine.RegisterScene(new SceneDefinition(SceneNames.TreasuresIndex, SceneNames.Treasures, TreasuresSceneBuilder.Build));
         engine.RegisterScene(new SceneDefinition(SceneNames.ArtShowcaseIndex, SceneNames.ArtShowcase, ArtShowcaseSceneBuilder.Build));
         GameSceneBuilder.Register();
         TableTestSceneBuilder.Register();

@@ -71,6 +71,18 @@ public static class GoalsMenuBuilder
         manager.coinn = menu.Coins;
         manager.Init(missionBook, menu.Progression, menu.Services.Sound, menu.Services.Haptics);
 
+        var journey = ShellUi.Button(menu.HomeRight, "CashJourneyButton", "", 0, 0, 190, 190, ShellUi.PanelFill);
+        journey.GetComponent<Image>()!.cornerRadius = 36;
+        Ui.Rect(journey.node, "Icon", Color.white, 0, 22, 104, 104, sprite: "Icons/crown").preserveAspect = true;
+        Ui.Label(journey.node, "Label", "LEVELS", 34, Theme.Gold, 0, -62, 180, 44, bold: true);
+        journey.node.AddComponent<LayoutElement>().preferredHeight = 190;
+        journey.node.AddComponent<HoverHighlight>().hoverScale = 1.06f;
+        journey.onClick.AddListener(() =>
+        {
+            menu.Services.Sound?.PlayClickSound();
+            canvas.Engine.LoadScene(SceneNames.Treasures);
+        });
+
         menu.Navigation.Selected += index =>
         {
             if (index == (int)MenuPanelId.Missions) missions.Refresh();
