@@ -118,7 +118,7 @@ public static class TreasuresSceneBuilder
         var row = Ui.Child(list, "Level" + number, 0, 0, RowW, RowH);
         row.AddComponent<LayoutElement>().preferredHeight = RowH;
         var glow = Ui.Rect(row, "Current", Theme.Gold, 0, 0, RowW, RowH, corner: 30);
-        Ui.Rect(row, "Plate", ShellUi.PanelFill, 0, 0, RowW - 10, RowH - 10, corner: 26);
+        Ui.Rect(row, "Plate", ShellUi.PanelInset, 0, 0, RowW - 10, RowH - 10, corner: 26);
         var diamond = Ui.Rect(row, "Marker", Theme.Muted, -430, 0, 96, 96, sprite: "Icons/lock");
         diamond.preserveAspect = true;
         Ui.Label(row, "Number", "LEVEL " + number.ToString(CultureInfo.InvariantCulture), 34, Theme.Gold, -230, 26, 260, 46, TextAnchor.MiddleLeft, bold: true);
