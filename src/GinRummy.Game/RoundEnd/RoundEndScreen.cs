@@ -88,6 +88,7 @@ public sealed partial class RoundEndScreen : IHUD
             yield return FlyIn(area.deadwoodArea, hands[i].GetNotSequencedCards(), area);
         }
         yield return new WaitForSeconds(0.5f);
+        yield return WhileHeld();
 
         AssignWinnerAndLoserOfTheMatch();
         if (winner == null || loser == null) { IsRunning = false; yield break; }
@@ -98,20 +99,30 @@ public sealed partial class RoundEndScreen : IHUD
         if (winner.deadwoodArea != null) yield return winner.deadwoodArea.AnimateDeadwoodCards();
         if (loser.deadwoodArea != null) yield return loser.deadwoodArea.AnimateDeadwoodCards();
         yield return new WaitForSeconds(1.5f);
+        yield return WhileHeld();
 
         CalculatePoints();
         yield return new WaitForSeconds(1f);
+        yield return WhileHeld();
 
         ShowRoundWinner();
         yield return new WaitForSeconds(3f);
+        yield return WhileHeld();
 
         AddAndShowBonusRoundPoints();
         yield return new WaitForSeconds(0.5f);
+        yield return WhileHeld();
 
         TurnOffScreen();
         IsRunning = false;
         HandOver();
     }
+
+    /// <summary>
+    /// Waits while the pause panel is open: the round end is scored, and the next round dealt, only once the
+    /// player has closed it.
+    /// </summary>
+    private WaitUntil WhileHeld() => new(() => SceneServices.Of(node)?.Settings is not { isShown: true });
 
     /// <summary>The bot-wins or the player-wins panel (which counts the round as won) with the start screen's round number.</summary>
     public void ShowRoundWinner()

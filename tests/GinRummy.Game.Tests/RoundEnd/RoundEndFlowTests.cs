@@ -2,7 +2,7 @@ using GinRummy.Game.Match;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
-public sealed class SeatPanelPointsTests
+public sealed class RoundEndFlowTests
 {
     [Fact]
     public void The_seat_panels_show_the_running_match_points_after_every_round()
@@ -32,5 +32,23 @@ public sealed class SeatPanelPointsTests
         var line = f.Parts.RoundEnd.explanationText!.text;
         Assert.StartsWith(round.HumanWon ? "You win the round: " : "CPU wins the round: ", line);
         Assert.Contains(GinRummy.Rules.RoundScoring.Explain(round.Score), line);
+    }
+
+    [Fact]
+    public void Pausing_while_a_round_ends_holds_the_scoring_and_the_next_deal_until_the_panel_closes()
+    {
+        using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 900f);
+        var roundEnd = f.Parts.RoundEnd;
+        Assert.True(f.RunUntil(() => roundEnd.IsRunning, 400f), "round 1 did not end");
+        var settings = GinRummy.Game.Shell.SceneServices.For(f.Engine.ActiveScene!).Settings!;
+        settings.ShowSettings();
+        var left = f.Clock.timeRemaining;
+        f.Engine.Advance(30f);
+        Assert.Empty(roundEnd.Results);                     // not scored under the panel
+        Assert.Equal(1, f.Parts.Start.Rounds);             // and no next round dealt
+        Assert.Equal(left, f.Clock.timeRemaining);
+        settings.closesettings();
+        Assert.True(f.RunUntil(() => f.Parts.Start.Rounds == 2, 60f), "the round end did not go on after the pause");
+        Assert.Single(roundEnd.Results);
     }
 }
