@@ -16,7 +16,11 @@ public sealed partial class GameManager
     {
         if (seat != currentPlayer || gamePhase is GamePhase.RoundEnded or GamePhase.GameEnded or GamePhase.CardsDealing) return false;
         var card = order.Card?.Value.ToString();
-        if (!Carry(seat, order)) return false;
+        if (!Carry(seat, order))
+        {
+            ExplainRefusal(seat, order);
+            return false;
+        }
         session?.RecordOrder(new SeatOrderRecord(session.Start?.Rounds ?? 0, !seat.isbotindeed, order.Kind, card));
         return true;
     }

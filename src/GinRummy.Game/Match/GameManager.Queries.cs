@@ -32,6 +32,7 @@ public sealed partial class GameManager
     public void TryDiscardCard(Card card)
     {
         if (IsValidTimeToDiscard()) Execute(currentPlayer!, SeatOrder.Discard(card));
+        else if (currentPlayer is { isbotindeed: false } human) ExplainRefusal(human, SeatOrder.Discard(card));
     }
 
     /// <summary>Records the card as the human seat's selected card when the human seat is to act.</summary>

@@ -53,7 +53,12 @@ public sealed class MatchKeyboard : Component
         if (keys.GetKeyDown(Key.D)) gm.deck?.OnPointerDown(data);
         if (keys.GetKeyDown(Key.T)) gm.discardPile?.OnPointerDown(data);
         if (keys.GetKeyDown(Key.P) && gm.passButton is { } pass && pass.node.activeInHierarchy) pass.Press();
-        if (keys.GetKeyDown(Key.K) && knockButton is { IsShown: true, gameBtn: { } knock }) knock.Press();
+        if (keys.GetKeyDown(Key.K))
+        {
+            if (knockButton is { IsShown: true, gameBtn: { } knock }) knock.Press();
+            // Not allowed now: the order is refused and says why.
+            else if (gm.HumanSeat is { } human) gm.Execute(human, SeatOrder.Declare);
+        }
         if (keys.GetKeyDown(Key.S) && sortingButton != null && sortingButton.node.activeInHierarchy) sortingButton.Press();
         var cards = HandCards(gm);
         if (cards.Count == 0) { cursor?.SetActive(false); return; }
