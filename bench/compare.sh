@@ -109,6 +109,8 @@ run_idle() {
     sleep 4; bare+=("$(idle_sample 8)"); wait "$WRAPPER" || true; bfps+=("$(last_fps)")
     window dotnet "$GAME_DLL" --data-dir "$WORK/data" --scene Menu --profile --quit-after 40
     wait_line 'Scene loaded: Menu' 60
+    # Idle means the start-up work is over: the background warm-up (of builds that have one) has finished.
+    if strings -el "$GAME_DLL" 2>/dev/null | grep -q 'Code warmed up'; then wait_line 'Code warmed up' 60; fi
     sleep 3; gamec+=("$(idle_sample 8)"); gfps+=("$(last_fps)")
     kill "$PID"; wait "$WRAPPER" || true
   done

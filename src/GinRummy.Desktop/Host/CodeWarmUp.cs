@@ -36,6 +36,8 @@ public static class CodeWarmUp
                 {
                     // A warm-up match that fails costs nothing but its warmth; the real match reports its own errors.
                 }
+                // Each match's garbage goes before the next one's, so the warm-up never grows the heap by more than one.
+                GC.Collect(1, GCCollectionMode.Forced, blocking: false);
             }
         }
         Log.Info($"Code warmed up: {played} headless matches in {watch.Elapsed.TotalMilliseconds:0} ms");

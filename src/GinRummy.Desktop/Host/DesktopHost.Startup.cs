@@ -1,5 +1,8 @@
+using GinRummy.Desktop.Art;
 using GinRummy.Engine;
 using GinRummy.Platform;
+using GinRummy.Platform.Competition;
+using GinRummy.Platform.Notifications;
 using GinRummy.Platform.Storage;
 
 namespace GinRummy.Desktop.Host;
@@ -31,6 +34,27 @@ public sealed partial class DesktopHost
         }
         OpenLog(dataDir);
         return null;
+    }
+
+    /// <summary>
+    /// The game's core, set up on a worker thread while the window opens: the saved data, the engine (on the calling
+    /// thread until <see cref="GameEngine.MakeCurrent"/> on the window's), the competition platform and the
+    /// notifications with their icon. Nothing here touches the window or the GPU.
+    /// </summary>
+    private (SqliteKeyValueStore store, EngineServices services, LocalCompetitionPlatform platform, DesktopNotificationService notifications) StartCore(string dataDir)
+    {
+        var store = SqliteKeyValueStore.OpenInFolder(dataDir);
+        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
+        engine = new GameEngine(services);
+        var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
+        {
+            FailSubmissions = options.FailSubmissions,
+            SimulatedEntrant = rival = options.NoRival ? null : new InProcessEntrant(),
+        });
+        NotificationIcon.Write(Path.Combine(dataDir, NotificationsBoot.IconFileName));
+        var notifications = NotificationsBoot.Install(engine, dataDir,
+            options.NotificationsDueWithin is { } due ? TimeSpan.FromSeconds(due) : null);
+        return (store, services, platform, notifications);
     }
 
     private void OpenLog(string dataDir)

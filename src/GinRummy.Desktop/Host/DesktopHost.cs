@@ -37,12 +37,13 @@ public sealed partial class DesktopHost(HostOptions options)
     public int Run()
     {
         if (Prepare(out var dataDir) is { } refused) return refused;
-        // The saved data is opened, the fonts' glyphs are rasterised and the first frame's pictures read on other
-        // threads while the window opens.
+        // The saved data, the engine, the competition platform and the notifications are set up, the fonts' glyphs
+        // rasterised and the first frame's pictures read on other threads while the window opens (none of them
+        // touches the window; the engine is made this thread's once it is handed over).
         var fontsReady = FontLoader.Prepare();
         var firstArt = FirstFrameArt.StartReading(ArtCache.RootForThisProgram());
         Log.Info($"Data folder: {dataDir}");
-        var storeReady = Task.Run(() => SqliteKeyValueStore.OpenInFolder(dataDir));
+        var coreReady = Task.Run(() => StartCore(dataDir));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling smooths the edges of untextured shapes; a software renderer pays for it on every pixel of
@@ -51,10 +52,13 @@ public sealed partial class DesktopHost(HostOptions options)
         var software = SoftwareRenderer.Expected(rendererFile);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (software ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
-        var store = storeReady.GetAwaiter().GetResult();
+        var (store, services, platform, notifications) = coreReady.GetAwaiter().GetResult();
+        engine.MakeCurrent();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("corvantis: the window could not be opened (no usable display or graphics driver).");
+            notifications.Dispose();
+            platform.Dispose();
             store.Dispose();
             folderLock?.Dispose();
             return 1;
@@ -71,8 +75,6 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.SetTargetFPS(60);
         InstallInput();
 
-        var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
-        engine = new GameEngine(services);
         assets = HostAssets.Load(services, fontsReady, firstArt);
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
 
@@ -83,17 +85,9 @@ public sealed partial class DesktopHost(HostOptions options)
             TrustedClock = TrustedClockFor(options.TimeService, services), DeveloperTools = options.DeveloperTools,
             Ads = new GinRummy.Game.Ads.LocalAdOptions { Fail = options.AdsFail, LengthSeconds = options.AdsLength },
         };
-        var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
-        {
-            FailSubmissions = options.FailSubmissions,
-            SimulatedEntrant = rival = options.NoRival ? null : new InProcessEntrant(),
-        });
         // The player hears about the match history as about the saved data: once, on screen.
         if (platform.OpenResult.Message is { } historyMessage)
             boot.StoreMessage = boot.StoreMessage == null ? historyMessage : boot.StoreMessage + "\n\n" + historyMessage;
-        NotificationIcon.Write(Path.Combine(dataDir, NotificationsBoot.IconFileName));
-        var notifications = NotificationsBoot.Install(engine, dataDir,
-            options.NotificationsDueWithin is { } due ? TimeSpan.FromSeconds(due) : null);
         // A click on one of the game's notifications brings the window back to the front.
         notifications.Clicked += _ =>
         {
