@@ -51,13 +51,13 @@ public static class StatisticsScreenBuilder
 
         Ui.Label(panel, "ChartTitle", "LAST " + StatisticsScreen.ChartMatches + " FINAL SCORES", 28, Theme.Gold, -360, 0, 700, 40,
             TextAnchor.MiddleLeft, bold: true);
-        Legend(panel, 380, Theme.Green, "WON");
-        Legend(panel, 530, Theme.Blue, "LOST");
-        Legend(panel, 680, Theme.Gold, "AVERAGE", line: true);
+        Legend(panel, 220, Theme.Green, "WON");
+        Legend(panel, 370, Theme.Blue, "LOST");
+        var average = Legend(panel, 520, Theme.Gold, "AVERAGE", line: true);
         var chart = Ui.Rect(panel, "Chart", new Color(0, 0, 0, 0.28f), 0, ChartY, ChartW + 60, ChartH + 60, corner: 18).node;
         var bars = Ui.Child(chart, "Plot", 30, 0, ChartW, ChartH);
         screen.window = window;
-        screen.drawChart = scores => DrawChart(bars, scores);
+        screen.drawChart = scores => DrawChart(bars, scores, average);
         screen.Init(stats, store, platform, stack, sound);
         relay.pressed = screen.Close;
         close.onClick.AddListener(screen.Close);
@@ -65,34 +65,34 @@ public static class StatisticsScreenBuilder
         return screen;
     }
 
-    private static void Legend(Node panel, float x, Color color, string text, bool line = false)
+    private static Text Legend(Node panel, float x, Color color, string text, bool line = false)
     {
         Ui.Rect(panel, "Key" + text, color, x - 50, 0, line ? 34 : 24, line ? 6 : 24, corner: 3);
-        Ui.Label(panel, "Legend" + text, text, 22, Theme.TextLight, x + 26, 0, 120, 30, TextAnchor.MiddleLeft, bold: true);
+        return Ui.Label(panel, "Legend" + text, text, 22, line ? Theme.Gold : Theme.TextLight, x + 101, 0, 250, 30, TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>Redraws the plot: grid lines with values, one bar per score (oldest left), the average line.</summary>
-    public static void DrawChart(Node plot, IReadOnlyList<(int score, bool won)> scores)
+    public static void DrawChart(Node plot, IReadOnlyList<(int score, bool won)> scores, Text? averageLabel = null)
     {
         foreach (var child in plot.Children.ToList()) child.Destroy();
+        if (averageLabel != null) averageLabel.text = "AVERAGE";
         if (scores.Count == 0)
         {
             Ui.Label(plot, "Empty", "Play a few matches: your final scores show here.", 34, Theme.Muted, 0, 0, ChartW, 60);
             return;
         }
+        // Grid lines at round values from 0 up; a negative score gets just the room it needs below 0.
+        var step = Nice(Math.Max(1, Math.Max(0, scores.Max(s => s.score)) / 4));
+        var hi = Math.Max(step, (int)Math.Ceiling(Math.Max(0, scores.Max(s => s.score)) / (double)step) * step);
         var lo = Math.Min(0, scores.Min(s => s.score));
-        var hi = Nice(Math.Max(1, scores.Max(s => s.score)));
-        if (lo < 0) lo = -Nice(-lo);
-        float Y(double v) => (float)((v - lo) / (hi - lo) * ChartH - ChartH / 2);
+        float Y(double v) => (float)((v - lo) / ((double)hi - lo) * ChartH - ChartH / 2);
 
-        for (var g = 0; g <= 4; g++)
+        for (var v = 0; v <= hi; v += step)
         {
-            var v = lo + (hi - lo) * g / 4.0;
-            Ui.Rect(plot, "Grid" + g, new Color(1, 1, 1, g == 0 ? 0.35f : 0.12f), 0, Y(v), ChartW, 2);
-            Ui.Label(plot, "GridValue" + g, ((int)v).ToString("N0", CultureInfo.InvariantCulture), 20, Theme.Muted,
+            Ui.Rect(plot, "Grid" + v, new Color(1, 1, 1, v == 0 ? 0.35f : 0.12f), 0, Y(v), ChartW, 2);
+            Ui.Label(plot, "GridValue" + v, v.ToString("N0", CultureInfo.InvariantCulture), 20, Theme.Muted,
                 -ChartW / 2 + 60, Y(v) + 14, 120, 24, TextAnchor.MiddleLeft);
         }
-        if (lo < 0) Ui.Rect(plot, "Zero", new Color(1, 1, 1, 0.4f), 0, Y(0), ChartW, 2);
 
         const float left = 130;
         var slot = (ChartW - left) / StatisticsScreen.ChartMatches;
@@ -107,8 +107,7 @@ public static class StatisticsScreenBuilder
         }
         var average = scores.Average(s => (double)s.score);
         Ui.Rect(plot, "Average", Theme.Gold, left / 2, Y(average), ChartW - left, 5, corner: 2);
-        Ui.Label(plot, "AverageValue", "avg " + ((int)Math.Round(average)).ToString("N0", CultureInfo.InvariantCulture), 22, Theme.Gold,
-            ChartW / 2 - 90, Y(average) + 18, 170, 28, TextAnchor.MiddleRight, bold: true);
+        if (averageLabel != null) averageLabel.text = "AVERAGE " + ((int)Math.Round(average)).ToString("N0", CultureInfo.InvariantCulture);
     }
 
     // The next round number at or above v for the chart's top: 1, 2 or 5 times a power of ten.

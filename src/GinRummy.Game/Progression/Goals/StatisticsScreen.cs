@@ -50,7 +50,7 @@ public sealed class StatisticsScreen : Component
         var totals = platform?.LobbyStats;
         Set("Played", totals?.GamesPlayed);
         Set("Won", stats.GamesWon);
-        Set("WinRate", null, totals is { GamesPlayed: > 0 } t ? $"{100.0 * t.GamesWon / t.GamesPlayed:0}%" : "–");
+        Set("WinRate", null, totals is { GamesPlayed: > 0 } t ? $"{Math.Min(100.0, 100.0 * stats.GamesWon / t.GamesPlayed):0}%" : "–");
         Set("Gin", stats.Gin);
         Set("Biggin", stats.Biggin);
         Set("Undercut", stats.Undercut);
