@@ -83,6 +83,7 @@ public static partial class GameSceneBuilder
         keyboard.sortingButton = sort;
         keyboard.cursor = BuildCursor(canvas);
         keyboard.settings = parts.Start.settings;
+        new Node("AnimationSkip", canvas).AddComponent<AnimationSkip>().Init(gm, parts.RoundEnd);
         var leaving = new Node("MatchLeaving", canvas).AddComponent<MatchLeaving>();
         leaving.Init(session.Platform, parts.RoundEnd, parts.Start, parts.Score, services.Decision, clock);
         parts.Start.settings?.SetLeaveMatch(leaving.AskLeaveMatch);

@@ -51,4 +51,25 @@ public sealed class RoundEndFlowTests
         Assert.True(f.RunUntil(() => f.Parts.Start.Rounds == 2, 60f), "the round end did not go on after the pause");
         Assert.Single(roundEnd.Results);
     }
+
+    [Fact]
+    public void Space_runs_a_round_end_through_to_its_end_and_the_game_then_runs_at_its_own_speed()
+    {
+        using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 900f);
+        var roundEnd = f.Parts.RoundEnd;
+        var skip = f.Engine.FindObjectOfType<GinRummy.Game.Match.AnimationSkip>()!;
+        Assert.True(f.RunUntil(() => roundEnd.IsRunning, 400f), "round 1 did not end");
+        f.Engine.Advance(GinRummy.Game.Match.AnimationSkip.GraceSeconds + 0.05f);
+        var startedAt = f.Engine.Time.unscaledTime;
+        f.Engine.Keyboard.Press(GinRummy.Engine.Key.Space);
+        f.Engine.Step(1 / 60f);
+        Assert.True(skip.Skipping);
+        Assert.True(f.RunUntil(() => !roundEnd.IsRunning, 60f));
+        // The sequence takes about 8 s of game time; skipped, well under a second of the player's.
+        Assert.InRange(f.Engine.Time.unscaledTime - startedAt, 0f, 1.2f);
+        Assert.Single(roundEnd.Results);
+        f.Engine.Step(1 / 60f);
+        Assert.False(skip.Skipping);
+        Assert.Equal(1f, f.Engine.Time.timeScale);
+    }
 }
