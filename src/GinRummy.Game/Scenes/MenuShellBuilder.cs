@@ -42,6 +42,21 @@ public static class MenuShellBuilder
             manager.bgmusic = canvas.FindChild("SoundManager")?.FindChild("MusicManager")?.GetComponent<AudioSource>();
             manager.InitPrompts(links, GameServices.Share, engine.Services.Links, menu.Stack);
         }
+
+        var guide = GuideBuilder.BuildGuide(canvas, menu.Stack, menu.Services.Sound);
+        MenuButton(menu.HomeRight, "GuideButton", "GUIDE", "Icons/info").onClick.AddListener(guide.Show);
+        // The more-games entry shows only for a list of real games (at least three valid https entries).
+        if (links.MoreGames.Count >= MoreGames.Featured)
+        {
+            var more = GuideBuilder.BuildMoreGames(canvas, links.MoreGames, engine.Services.Random, engine.Services.Links, menu.Stack, menu.Services.Sound);
+            MenuButton(menu.HomeRight, "MoreGamesButton", "GAMES", "Icons/cards").onClick.AddListener(more.ShowInfo);
+            if (menu.HomeRight.GetComponent<VerticalLayoutGroup>() is { } column) column.spacing = 16;
+        }
+        if (canvas.FindChild("Header") is { } header)
+        {
+            var about = GuideBuilder.BuildAbout(canvas, menu.Stack, Math.Max(engine.Services.Clock.Now.Year, 2016));
+            ShellUi.IconButton(header, "AboutButton", "Icons/info", -990, 0, 86, ShellUi.Secondary, Ui.Right).onClick.AddListener(about.ShowInfo);
+        }
         return retention;
     }
 

@@ -240,4 +240,31 @@ public class MenuExtrasTests
         }
         finally { Reset(); }
     }
+
+    [Fact]
+    public void More_games_shows_only_with_three_valid_entries_and_features_all_three_in_some_order()
+    {
+        try
+        {
+            const string two = """
+                { "moreGames": [ { "title": "Patience", "link": "https://games.example/patience" },
+                                 { "title": "Hearts", "link": "https://games.example/hearts" },
+                                 { "title": "Bad", "link": "http://games.example/plain" } ] }
+                """;
+            var f = Menu(two);
+            Assert.Null(f.Canvas.FindChild("Panels/HomePanel/Content/HomeRight/MoreGamesButton"));
+            Assert.Null(f.Canvas.FindChild("MoreGames"));
+
+            var three = two.Replace("http://games.example/plain", "https://games.example/spades");
+            f = Menu(three);
+            f.Click(f.Find("Panels/HomePanel/Content/HomeRight/MoreGamesButton"));
+            f.Engine.Advance(0.5f);
+            var screen = f.Find("MoreGames").GetComponent<MoreGames>()!;
+            Assert.True(screen.IsOpen);
+            Assert.Equal(new[] { "Bad", "Hearts", "Patience" }, screen.FeaturedGames.Select(g => g!.Title).Order());
+            f.Click(f.Find("MoreGames/Panel/Game2/OpenButton"));
+            Assert.Equal(new[] { screen.FeaturedGames[1]!.Link }, ((LoggingLinkHandler)f.Engine.Services.Links).Opened);
+        }
+        finally { Reset(); }
+    }
 }
