@@ -5,7 +5,7 @@
 source "$(dirname "$0")/lib.sh"
 time_limit 150
 
-GUIDE_BUTTON="1720 760"
+GUIDE_BUTTON="200 760"
 NEXT_BUTTON="1520 920"
 PREV_BUTTON="550 920"
 FIRST_BUTTON="300 920"

@@ -17,6 +17,8 @@ public static class GuideBuilder
         var shade = Ui.Backdrop(canvas, "Guide", Theme.Shade, blocks: true);
         ShellUi.Layer(shade.node, ShellUi.PopupLayer - 30);
         var group = shade.node.AddComponent<CanvasGroup>();
+        // The arrows turn the pages: the keyboard focus stands aside while the guide is shown.
+        shade.node.AddComponent<FocusScope>().standAside = () => true;
         var card = ShellUi.FramedPanel(shade.node, "Panel", 0, 0, 1680, 940);
         Ui.Label(card, "Heading", "HOW TO PLAY", 40, Theme.Muted, 0, 415, 800, 60, bold: true);
         var close = ShellUi.IconButton(card, "CloseButton", "Icons/close", -70, -70, 90, ShellUi.Danger, Ui.TopRight);
@@ -58,6 +60,7 @@ public static class GuideBuilder
         var shade = Ui.Backdrop(canvas, "About", new Color(0, 0, 0, 0.78f), blocks: true);
         ShellUi.Layer(shade.node, ShellUi.PopupLayer - 30);
         var group = shade.node.AddComponent<CanvasGroup>();
+        shade.node.AddComponent<FocusScope>().standAside = () => true; // nothing to focus; the menu beneath gets no keys
         var items = Ui.Child(shade.node, "Items", 0, 0, 1200, 700);
         ShellArt.CardFan(Ui.Child(items, "Mark", 0, 250, 400, 160), 0, 0, 0.45f);
         Ui.Label(items, "Name", "CORVANTIS GIN RUMMY", 72, Theme.Gold, 0, 90, 1200, 100, bold: true);
@@ -94,6 +97,7 @@ public static class GuideBuilder
             screen.buttons[i] = ShellUi.Button(card, "OpenButton", "OPEN", 0, -170, 220, 76, Theme.Gold, fontSize: 32, textColor: Theme.Ink);
         }
         var close = ShellUi.Button(screen.panel, "CloseButton", "CLOSE", 0, -320, 260, 84, ShellUi.Secondary, fontSize: 32);
+        shade.node.AddComponent<FocusScope>().defaultControl = screen.buttons[0];
         close.onClick.AddListener(() => { sound?.PlayClickSound(); screen.HideInfo(); });
         screen.Init(games, random, opener, stack);
         return screen;

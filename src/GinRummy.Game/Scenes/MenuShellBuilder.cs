@@ -8,7 +8,8 @@ using GinRummy.Game.Shell;
 namespace GinRummy.Game.Scenes;
 
 /// <summary>
-/// Puts the menu's extras in: buttons in the home panel's right column (the bonus panel, share, the guide), the
+/// Puts the menu's extras in: buttons in the home panel's side columns (the bonus panel and share on the right, the
+/// guide on the left, more games where there is room), the
 /// bonus panel (community and photo pages, rating, the 250-coin video), the share pop-up and the rate prompt, each a
 /// layer of the menu's stack (Esc closes it). Pages the links file does not give have no buttons.
 /// </summary>
@@ -44,13 +45,15 @@ public static class MenuShellBuilder
         }
 
         var guide = GuideBuilder.BuildGuide(canvas, menu.Stack, menu.Services.Sound);
-        MenuButton(menu.HomeRight, "GuideButton", "GUIDE", "Icons/info").onClick.AddListener(guide.Show);
+        MenuButton(menu.HomeLeft, "GuideButton", "GUIDE", "Icons/info").onClick.AddListener(guide.Show);
         // The more-games entry shows only for a list of real games (at least three valid https entries).
         if (links.MoreGames.Count >= MoreGames.Featured)
         {
             var more = GuideBuilder.BuildMoreGames(canvas, links.MoreGames, engine.Services.Random, engine.Services.Links, menu.Stack, menu.Services.Sound);
-            MenuButton(menu.HomeRight, "MoreGamesButton", "GAMES", "Icons/cards").onClick.AddListener(more.ShowInfo);
-            if (menu.HomeRight.GetComponent<VerticalLayoutGroup>() is { } column) column.spacing = 16;
+            var side = menu.HomeLeft.Children.Count <= menu.HomeRight.Children.Count ? menu.HomeLeft : menu.HomeRight;
+            MenuButton(side, "MoreGamesButton", "GAMES", "Icons/cards").onClick.AddListener(more.ShowInfo);
+            // Four buttons fit the column with a smaller gap.
+            if (side.Children.Count > 3 && side.GetComponent<VerticalLayoutGroup>() is { } column) column.spacing = 12;
         }
         if (canvas.FindChild("Header") is { } header)
         {
@@ -81,6 +84,7 @@ public static class MenuShellBuilder
         manager.rateButton = Row(rows, "RateButton", "Rate the game", "Icons/crown", out _, null);
         manager.videoButton = Row(rows, "VideoButton", "Watch a video", "Icons/video", out _, "+" + adsmanager.RewardCoins);
         manager.closeButton = ShellUi.Button(card, "CloseButton", "CLOSE", 0, -340, 300, 90, ShellUi.Secondary, fontSize: 34);
+        shade.node.GetComponent<FocusScope>()!.defaultControl = manager.closeButton;
         return manager;
     }
 
@@ -112,6 +116,7 @@ public static class MenuShellBuilder
         manager.shareStatus = Ui.Label(card, "Status", "", 30, Theme.Green, 0, -80, 860, 44, bold: true);
         var copy = ShellUi.Button(card, "CopyButton", "COPY INVITATION", -140, -190, 440, 96, Theme.Gold, fontSize: 34, textColor: Theme.Ink);
         copy.onClick.AddListener(manager.Share);
+        shade.node.GetComponent<FocusScope>()!.defaultControl = copy;
         var close = ShellUi.Button(card, "CloseButton", "CLOSE", 250, -190, 260, 96, ShellUi.Secondary, fontSize: 34);
         close.onClick.AddListener(manager.closePopUp);
     }
@@ -128,6 +133,7 @@ public static class MenuShellBuilder
         text.wrap = true;
         var rate = ShellUi.Button(card, "RateButton", "RATE NOW", -150, -180, 360, 96, Theme.Gold, fontSize: 36, textColor: Theme.Ink);
         rate.onClick.AddListener(manager.RateNow);
+        shade.node.GetComponent<FocusScope>()!.defaultControl = rate;
         var later = ShellUi.Button(card, "LaterButton", "NOT NOW", 220, -180, 300, 96, ShellUi.Secondary, fontSize: 34);
         later.onClick.AddListener(manager.CloseRateus);
     }
@@ -139,6 +145,8 @@ public static class MenuShellBuilder
         ShellUi.Layer(shade.node, ShellUi.PopupLayer - 20);
         var group = shade.node.AddComponent<CanvasGroup>();
         var card = ShellUi.FramedPanel(shade.node, "Panel", 0, 0, w, h);
+        // While it is shown, Tab, the arrows and Enter move over its own buttons only.
+        shade.node.AddComponent<FocusScope>();
         return (group, card);
     }
 

@@ -14,7 +14,7 @@ public class GuideAndInfoTests
     private static (MenuFixture f, TutorialScreen pager) OpenGuide()
     {
         var f = new MenuFixture();
-        f.Click(f.Find("Panels/HomePanel/Content/HomeRight/GuideButton"));
+        f.Click(f.Find("Panels/HomePanel/Content/HomeLeft/GuideButton"));
         f.Engine.Advance(0.5f);
         return (f, f.Find("Guide/Panel/Viewport").GetComponent<TutorialScreen>()!);
     }

@@ -252,12 +252,13 @@ public class MenuExtrasTests
                                  { "title": "Bad", "link": "http://games.example/plain" } ] }
                 """;
             var f = Menu(two);
+            Assert.Null(f.Canvas.FindChild("Panels/HomePanel/Content/HomeLeft/MoreGamesButton"));
             Assert.Null(f.Canvas.FindChild("Panels/HomePanel/Content/HomeRight/MoreGamesButton"));
             Assert.Null(f.Canvas.FindChild("MoreGames"));
 
             var three = two.Replace("http://games.example/plain", "https://games.example/spades");
             f = Menu(three);
-            f.Click(f.Find("Panels/HomePanel/Content/HomeRight/MoreGamesButton"));
+            f.Click((f.Canvas.FindChild("Panels/HomePanel/Content/HomeLeft/MoreGamesButton") ?? f.Find("Panels/HomePanel/Content/HomeRight/MoreGamesButton")));
             f.Engine.Advance(0.5f);
             var screen = f.Find("MoreGames").GetComponent<MoreGames>()!;
             Assert.True(screen.IsOpen);
