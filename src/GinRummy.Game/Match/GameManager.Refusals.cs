@@ -22,6 +22,13 @@ public sealed partial class GameManager
         };
     }
 
+    /// <summary>A short line for the player in the instruction's place (logged).</summary>
+    public void ShowHint(string text)
+    {
+        Log.Info($"Hint: {text}");
+        showinstructions(text);
+    }
+
     /// <summary>Says briefly why the human's order was refused, where the instruction shows, and logs it.</summary>
     private void ExplainRefusal(Player seat, SeatOrder order)
     {

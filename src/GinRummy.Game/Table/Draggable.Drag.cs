@@ -32,6 +32,7 @@ public abstract partial class Draggable
         var holder = originAnimationTransform ??= CardHolder.Get();
         hand.UnparentChild((Card)this, holder);
         placeHolderSiblingIndex = placeHolder.GetSiblingIndex();
+        dragStartIndex = placeHolderSiblingIndex;
 
         node.TweenLocalRotate(Vector3.Zero, Constants.QUICK_ANIM_TIME);
         placeholderParent = hand.node;
@@ -103,6 +104,7 @@ public abstract partial class Draggable
         {
             placeHolder.SetParent(null, true);
             var returnsHome = cardDestination.parentToReturnTo == previousParent;
+            if (returnsHome && placeHolder.GetSiblingIndex() != dragStartIndex) SayIfSortingUndoes();
             if (returnsHome)
                 cardDestination = new CardDestination(previousParent, placeHolder.position with { Z = 0 }, placeHolder.WorldRotationZ);
             placeHolder.Destroy();
@@ -111,6 +113,23 @@ public abstract partial class Draggable
         }
         OnPlaceHolderChangePos = null;
         MoveCard(Constants.MOVE_ANIM_TIME);
+    }
+
+    private int dragStartIndex;
+
+    /// <summary>How far above its hand's centre a released card still counts as put back among the hand's cards.</summary>
+    public const float HandReachAbove = 250f;
+
+    /// <summary>
+    /// A card moved to another place of the player's own hand while the hand keeps a sorted order: the hand puts it
+    /// back, so the player is told how to arrange the cards by hand.
+    /// </summary>
+    private void SayIfSortingUndoes()
+    {
+        if (previousParent?.GetComponent<Hand>() is not { sortingMethod: not SortingMethod.None } || previousParent.tag != SortingBtn.PlayerHandTag) return;
+        // Released among the hand's cards (not up at the piles, where a refused discard says its own reason).
+        if (node.position.Y > previousParent.position.Y + HandReachAbove) return;
+        gameManager?.ShowHint("Sorting is on: press Sort until it reads \"Sort: off\" to arrange your cards by hand");
     }
 
     /// <summary>Every frame of a drag the card tilts toward its velocity (up to 18 degrees about each axis in the plane).</summary>

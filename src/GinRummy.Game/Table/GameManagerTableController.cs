@@ -28,6 +28,7 @@ public sealed class GameManagerTableController(GameManager manager) : ITableCont
         if (card is { isCardZoomed: true }) Manager.Execute(seat, SeatOrder.Discard(card));
     }
     public void CurrentSeatRegisterNewCardMove(Card card) => Manager.currentPlayer?.RegisterNewCardMove(card);
+    public void ShowHint(string text) => Manager.ShowHint(text);
 
     public event Action? OnGameFinishedCB
     {

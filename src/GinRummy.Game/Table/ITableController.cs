@@ -36,6 +36,9 @@ public interface ITableController
     /// <summary>The current seat records a card dropped on another container as its move.</summary>
     void CurrentSeatRegisterNewCardMove(Card card);
 
+    /// <summary>Shows a short line for the player where the turn's instruction shows (a move that cannot be done as tried).</summary>
+    void ShowHint(string text) { }
+
     /// <summary>Raised when a round's cards are put away; the hands lock.</summary>
     event Action? OnGameFinishedCB;
 }

@@ -32,4 +32,22 @@ public sealed class RefusalHintTests
         Assert.Equal(GamePhase.Discard, f.Gm.gamePhase);
         Assert.Contains(upCard, hand.GetCardsFromZone());
     }
+
+    [Fact]
+    public void Dragging_a_card_to_another_place_of_a_sorted_hand_says_that_sorting_is_on()
+    {
+        using var f = new GameSceneFixture();
+        f.StartRound();
+        var hand = f.Gm.thisPlayerHand!;
+        Assert.NotEqual(SortingMethod.None, hand.sortingMethod);
+        f.Gm.discardPile!.OnPointerDown(f.Engine.Input.Current);  // takes the up-card: the hand's cards may move now
+        Assert.True(f.RunUntil(() => f.Gm.gamePhase == GamePhase.Discard));
+        var cards = hand.GetCardsFromZone();
+        var card = cards.First(c => c.inSequence == null);
+        var from = InputModule.WorldToScreen(new System.Numerics.Vector2(card.node.position.X - 40, card.node.position.Y));
+        var to = InputModule.WorldToScreen(new System.Numerics.Vector2(cards[^1].node.position.X + 20, cards[^1].node.position.Y));
+        f.Engine.Input.Drag(from, to);
+        f.Engine.Advance(0.5f);
+        Assert.Equal("Sorting is on: press Sort until it reads \"Sort: off\" to arrange your cards by hand", f.Gm.instructions!.text);
+    }
 }
