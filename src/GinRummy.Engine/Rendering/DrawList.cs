@@ -100,7 +100,11 @@ public sealed class DrawList
                     var dx = ring.w < 0 ? -d : d;
                     var dy = ring.h < 0 ? -d : d;
                     ring.x -= dx; ring.y -= dy; ring.w += 2 * dx; ring.h += 2 * dy;
-                    var c = focused ? FocusRing : interactable && selectable.IsHovered ? HoverRing : Color.clear;
+                    // The ring is a filled rectangle behind the control: around a see-through control (a clear
+                    // hit area such as a navigation tab) it would be a grey slab over the whole control, so the
+                    // pointer's ring is kept to controls whose plate hides its inside.
+                    var opaque = graphic.color.a >= 0.9f;
+                    var c = focused ? FocusRing : interactable && opaque && selectable.IsHovered ? HoverRing : Color.clear;
                     ring.color = c with { a = c.a * alpha };
                     list.Add(ring);
                 }
