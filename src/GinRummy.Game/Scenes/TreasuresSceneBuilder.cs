@@ -98,6 +98,8 @@ public static class TreasuresSceneBuilder
         }
         var trackLock = Ui.Rect(track, "CashLock", new Color(0, 0, 0, 0.78f), 0, 0, RowW + 60, 860, corner: 36);
         trackLock.raycastTarget = true;
+        // The notice sits on its own plate: the shade alone leaves the rows' names readable through the words.
+        Ui.Rect(trackLock.node, "Notice", Theme.PanelFill, 0, 20, 880, 380, corner: 30);
         Ui.Rect(trackLock.node, "LockIcon", Theme.Muted, 0, 80, 140, 140, sprite: "Icons/lock").preserveAspect = true;
         var lockText = Ui.Label(trackLock.node, "Text", "The cash journey unlocks from a chest. Play matches to fill it.", 36, Theme.TextLight, 0, -60, 800, 120);
         lockText.wrap = true;
