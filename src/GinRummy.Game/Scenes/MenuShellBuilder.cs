@@ -95,7 +95,7 @@ public static class MenuShellBuilder
         b.GetComponent<Image>()!.cornerRadius = 24;
         b.node.AddComponent<LayoutElement>().preferredHeight = 104;
         Ui.Rect(b.node, "Icon", Theme.TextLight, 60, 0, 60, 60, Ui.Left, sprite: icon).preserveAspect = true;
-        Ui.Label(b.node, "Caption", caption, 36, Theme.TextLight, 120, 0, 520, 80, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left).node.pivot = Ui.Left;
+        Ui.Label(b.node, "Caption", caption, 36, Theme.TextLight, 140, 0, 430, 80, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left).node.pivot = Ui.Left;
         reward = Ui.Rect(b.node, "Reward", Theme.Gold, -110, 0, 170, 64, Ui.Right, corner: 32).node;
         Ui.Rect(reward, "Coin", Color.white, -50, 0, 46, 46, sprite: CoinManager.CoinSprite).preserveAspect = true;
         Ui.Label(reward, "Amount", amount ?? "", 32, Theme.Ink, 22, 0, 110, 60, bold: true);
