@@ -174,13 +174,16 @@ public sealed class ArtLibrary : IDisposable
             var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
             try
             {
-                Parallel.ForEach(todo, workers, e =>
+                var stored = 0;
+                // A cache that cannot be written (it has said so once) is not painted for.
+                Parallel.ForEach(todo, workers, (e, loop) =>
                 {
                     var art = e.Paint(p);
-                    c.Store(art);
+                    if (c.Store(art)) Interlocked.Increment(ref stored);
+                    else loop.Stop();
                     pool.Return(art.Pixels);
                 });
-                Log.Info($"Art cache filled: {todo.Count} pictures painted in {watch.Elapsed.TotalMilliseconds:0} ms");
+                if (stored > 0) Log.Info($"Art cache filled: {stored} pictures painted in {watch.Elapsed.TotalMilliseconds:0} ms");
             }
             catch (Exception e) { Log.Warning("The art cache could not be filled: " + e.Message); }
             pool.Clear();
