@@ -30,6 +30,8 @@ public static class GoalsMenuBuilder
         var missions = missionsPage.AddComponent<MissionScreen>();
         missions.missionprefab = GoalsViews.Row;
         missions.contentPanel = list;
+        missions.scroll = list.parent?.GetComponent<ScrollRect>();
+        missions.rowStride = GoalsViews.RowSize.Y + 14;
         missions.Init(missionBook);
 
         var trophiesPage = menu.Panel(MenuPanelId.Trophies).Fill();

@@ -32,6 +32,24 @@ public class MenuGoalsTests
     }
 
     [Fact]
+    public void A_late_current_mission_is_scrolled_into_the_list_s_view()
+    {
+        var menu = Menu(s => s.SetInt("CurrentMissionIndex", 9));
+        menu.Click(menu.Navigation.navButtons[(int)MenuPanelId.Missions].node);
+        menu.Engine.Advance(0.5f);
+        var screen = menu.Engine.FindObjectOfType<MissionScreen>()!;
+        var viewport = screen.scroll!.node;
+        var row = screen.Rows[9].root;
+        var (vx, vy, vw, vh) = viewport.LocalRect;
+        var top = viewport.LocalToWorld(new System.Numerics.Vector2(vx, vy + vh)).Y;
+        var bottom = viewport.LocalToWorld(new System.Numerics.Vector2(vx, vy)).Y;
+        var (rx, ry, rw, rh) = row.LocalRect;
+        var centre = row.LocalToWorld(new System.Numerics.Vector2(rx + rw / 2, ry + rh / 2)).Y;
+        Assert.InRange(centre, Math.Min(top, bottom), Math.Max(top, bottom));
+        Assert.True(centre - screen.scroll.content!.anchoredPosition.Y < Math.Min(top, bottom), "row 10 would be out of view unscrolled");
+    }
+
+    [Fact]
     public void A_reached_mission_completes_once_three_seconds_after_the_menu_opens_and_later_starts_pay_nothing()
     {
         var menu = Menu(s => s.SetInt("GamesWon", 1));

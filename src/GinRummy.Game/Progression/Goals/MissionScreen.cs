@@ -10,6 +10,9 @@ public sealed class MissionScreen : Component
 {
     public Func<Node, MissionRowView>? missionprefab;
     public Node? contentPanel;
+    /// <summary>The list's scroll view and the height of a row with its spacing: the current mission is scrolled into view.</summary>
+    public Engine.UI.ScrollRect? scroll;
+    public float rowStride;
 
     private MissionBook? book;
 
@@ -45,6 +48,12 @@ public sealed class MissionScreen : Component
             rows.Add(row);
         }
         Rows = rows;
+        if (scroll?.content is { } content && rowStride > 0)
+        {
+            var index = Math.Min(book.currentMissionIndex, book.Missions.Count - 1);
+            var y = CashJourney.ScrollTarget(rowStride, scroll.node.rectSize.Y, content.rectSize.Y, index + 1);
+            content.anchoredPosition = content.anchoredPosition with { Y = y };
+        }
     }
 
     private static string Format(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
