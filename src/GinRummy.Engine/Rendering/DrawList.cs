@@ -22,6 +22,9 @@ public sealed class DrawList
     /// <summary>Ring drawn around the keyboard-focused control, and the lighter one around a control under the pointer.</summary>
     public static readonly Color FocusRing = new(1f, 0.8f, 0.25f, 1f), HoverRing = new(1f, 1f, 1f, 0.4f);
     public const float FocusRingWidth = 9f, HoverRingWidth = 6f;
+    /// <summary>The ring around a card or a pile under the pointer (see <see cref="HoverRing"/>): stronger, on the felt.</summary>
+    public static readonly Color CardRing = new(1f, 0.95f, 0.7f, 0.85f);
+    public const float CardRingWidth = 8f;
 
     public void Build(GameEngine engine)
     {
@@ -47,6 +50,7 @@ public sealed class DrawList
     {
         if (!n.activeInHierarchy) return;
         Graphic? graphic = null; Shadow? shadow = null; Selectable? selectable = null; ParticleEmitter? particles = null;
+        HoverRing? hoverRing = null;
         var comps = n.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -59,6 +63,7 @@ public sealed class DrawList
                 case Graphic gr: graphic ??= gr; break;
                 case Shadow s: shadow = s; break;
                 case Selectable sel: selectable = sel; break;
+                case HoverRing hr: hoverRing = hr; break;
                 case ParticleEmitter pe: particles = pe; break;
                 case RectMask: clip = Intersect(clip, ScreenRect(n)); break;
             }
@@ -105,6 +110,16 @@ public sealed class DrawList
                     // pointer's ring is kept to controls whose plate hides its inside.
                     var opaque = graphic.color.a >= 0.9f;
                     var c = focused ? FocusRing : interactable && opaque && selectable.IsHovered ? HoverRing : Color.clear;
+                    ring.color = c with { a = c.a * alpha };
+                    list.Add(ring);
+                }
+                else if (hoverRing != null && graphic is Image)
+                {
+                    var ring = cmd;
+                    var dx = ring.w < 0 ? -CardRingWidth : CardRingWidth;
+                    var dy = ring.h < 0 ? -CardRingWidth : CardRingWidth;
+                    ring.x -= dx; ring.y -= dy; ring.w += 2 * dx; ring.h += 2 * dy;
+                    var c = hoverRing.Shows ? CardRing : Color.clear;
                     ring.color = c with { a = c.a * alpha };
                     list.Add(ring);
                 }

@@ -60,7 +60,9 @@ public static class CardPrefabs
         barImage.raycastTarget = false;
         barImage.cornerRadius = ColorBarHeight / 2;
         barImage.color = TableColors.invisibleColor;
-        n.AddComponent(new Card { cardColor = value.cardColor, cardValue = value.cardValue });
+        var card = n.AddComponent(new Card { cardColor = value.cardColor, cardValue = value.cardValue });
+        // A light ring around a face-up card of the player's hand under the pointer.
+        n.AddComponent<HoverRing>().showWhen = () => !card.isReversed && n.parent?.tag == SortingBtn.PlayerHandTag;
         return n;
     }
 

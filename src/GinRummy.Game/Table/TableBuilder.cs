@@ -49,6 +49,9 @@ public static class TableBuilder
         var hit = deckNode.AddComponent<Image>();
         hit.color = Color.clear;
         hit.raycastTarget = true;
+        hit.cornerRadius = 14;
+        // The piles light up under the pointer when the player may take from them.
+        deckNode.AddComponent<HoverRing>().showWhen = () => TableController.Of(deckNode)?.IsThisGamePlayerAndTimeIsNotOver() == true;
         var deck = deckNode.AddComponent<Deck>();
         deck.randomSource = source;
         deck.glow = deckGlow;
@@ -62,6 +65,8 @@ public static class TableBuilder
         var discardHit = discardNode.AddComponent<Image>();
         discardHit.color = Color.clear;
         discardHit.raycastTarget = true;
+        discardHit.cornerRadius = 14;
+        discardNode.AddComponent<HoverRing>().showWhen = () => TableController.Of(discardNode)?.IsThisGamePlayerAndTimeIsNotOver() == true;
         discardNode.AddComponent<CanvasGroup>();
         var discard = discardNode.AddComponent<DiscardPile>();
         discard.glow = wasteGlow;

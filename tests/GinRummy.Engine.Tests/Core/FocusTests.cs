@@ -97,4 +97,31 @@ public class FocusTests
         engine.Step(1 / 60f);
         Assert.Equal(new[] { "side" }, engine.Focus.Controls(engine.Focus.Top!).Select(s => s.node.name));
     }
+
+    [Fact]
+    public void The_focused_control_and_a_hovered_card_get_their_rings_and_the_list_keeps_its_length()
+    {
+        var engine = new GameEngine();
+        var scene = engine.CreateScene();
+        var pressed = new List<string>();
+        var button = Button(scene.Canvas, "b", -400, 0, pressed);
+        scene.Canvas.AddComponent<FocusScope>();
+        var card = new Node("card", scene.Canvas).Place(new Vector2(0.5f, 0.5f), 400, 0, 190, 271);
+        card.AddComponent<Image>().raycastTarget = true;
+        card.AddComponent<HoverRing>();
+        engine.Step(1 / 60f);
+        var list = new GinRummy.Engine.Rendering.DrawList();
+        list.Build(engine);
+        var idle = list.Commands.Count;
+        Assert.DoesNotContain(list.Commands, c => c.color == GinRummy.Engine.Rendering.DrawList.FocusRing || c.color == GinRummy.Engine.Rendering.DrawList.CardRing);
+
+        Key(engine, Engine.Key.Tab);
+        engine.Input.MoveTo(InputModule.WorldToScreen(new Vector2(400, 0)));
+        engine.Step(1 / 60f);
+        list.Build(engine);
+        Assert.Equal(idle, list.Commands.Count);
+        Assert.Single(list.Commands, c => c.color == GinRummy.Engine.Rendering.DrawList.FocusRing && c.w > 200);
+        Assert.Single(list.Commands, c => c.color == GinRummy.Engine.Rendering.DrawList.CardRing && c.w > 190);
+        Assert.Same(button, engine.Focus.Focused);
+    }
 }
