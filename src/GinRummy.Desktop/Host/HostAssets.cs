@@ -81,9 +81,16 @@ public sealed class HostAssets : IDisposable
     /// <summary>Decodes a downloaded picture into a texture; a picture that does not decode is logged and skipped.</summary>
     private void LoadPicture(string id, byte[] bytes)
     {
-        var kind = bytes.Length > 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : ".png";
-        var image = Raylib.LoadImageFromMemory(kind, bytes);
+        // Only a PNG or JPEG whose header gives a sane size is decoded at all.
+        if (WebPictureCheck.Check(bytes, out var format, out var width, out var height) is { } problem)
+        {
+            Log.Warning($"Picture for {id} not decoded: {problem}.");
+            return;
+        }
+        var image = Raylib.LoadImageFromMemory(format == WebPictureCheck.Format.Jpeg ? ".jpg" : ".png", bytes);
         if (!Raylib.IsImageValid(image)) { Log.Warning($"Picture for {id} could not be decoded."); return; }
+        var (shownWidth, shownHeight) = WebPictureCheck.ShownSize(image.Width, image.Height);
+        if (shownWidth != image.Width || shownHeight != image.Height) Raylib.ImageResize(ref image, shownWidth, shownHeight);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

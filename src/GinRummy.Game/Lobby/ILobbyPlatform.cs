@@ -29,6 +29,12 @@ public interface ILobbyPlatform
     /// <summary>Stores the chosen avatar; the error text, or null when it was stored.</summary>
     string? SetAvatar(int index);
 
+    /// <summary>The web address of the player's own picture, empty for none (the packaged avatar is shown).</summary>
+    string AvatarAddress => "";
+
+    /// <summary>Checks and stores the picture's web address (empty for none); the error text, or null when stored.</summary>
+    string? SetAvatarAddress(string address) => "Pictures from the web are not offered here.";
+
     /// <summary>The newest finished matches (submitted or left), newest first, at most <paramref name="count"/>.</summary>
     IReadOnlyList<LobbyResult> RecentResults(int count);
 

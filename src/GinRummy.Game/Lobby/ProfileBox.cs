@@ -24,6 +24,10 @@ public sealed class ProfileBox : Component
     public Image? headerAvatar;
     /// <summary>One button per packaged avatar, in number order; each has a child "Selected" shown when chosen.</summary>
     public readonly List<Button> avatarChoices = new();
+    /// <summary>The field for the web address of the player's own picture (Enter stores it; empty for none).</summary>
+    public InputField? pictureField;
+    /// <summary>Downloads and shows the player's own picture.</summary>
+    public profilemanager? picture;
 
     private ILobbyPlatform? platform;
 
@@ -48,7 +52,14 @@ public sealed class ProfileBox : Component
             var index = i;
             avatarChoices[i].onClick.AddListener(() => ChooseAvatar(index));
         }
+        if (pictureField != null)
+        {
+            pictureField.text = Platform?.AvatarAddress ?? "";
+            pictureField.onEndEdit.AddListener(SetPicture);
+        }
+        if (picture != null) picture.pictureShown = () => Show(keepName: true);
         Show();
+        if (Platform != null) picture?.Show(Platform.LobbyPlayer.DisplayName, Platform.AvatarAddress);
         if (Platform?.LobbyPlayer.DisplayName.Length == 0) Say("Choose a name to show on your results.", LobbyTheme.Gold);
     }
 
@@ -85,8 +96,23 @@ public sealed class ProfileBox : Component
         if (Platform == null) return;
         var error = Platform.SetAvatar(index);
         if (error != null) { Say(error, LobbyTheme.Loss); return; }
+        // A packaged avatar replaces the player's own picture.
+        if (Platform.AvatarAddress.Length > 0 && Platform.SetAvatarAddress("") == null && pictureField != null) pictureField.text = "";
+        picture?.Show(Platform.LobbyPlayer.DisplayName, "");
         Show(keepName: true);
         Log.Info($"Lobby: avatar {index} chosen.");
+    }
+
+    /// <summary>Stores the picture address in the field and downloads the picture (an empty address: the avatar again).</summary>
+    public void SetPicture(string address)
+    {
+        if (Platform == null) return;
+        var error = Platform.SetAvatarAddress(address);
+        if (error != null) { Say(error, LobbyTheme.Loss); Log.Info($"Lobby: picture address refused: {error}"); return; }
+        Say(address.Trim().Length == 0 ? "Your avatar is shown again." : "Picture address saved.", LobbyTheme.Win);
+        Log.Info("Lobby: picture address saved.");
+        picture?.Show(Platform.LobbyPlayer.DisplayName, Platform.AvatarAddress);
+        Show(keepName: true);
     }
 
     private void Check(string typed)
@@ -102,8 +128,11 @@ public sealed class ProfileBox : Component
         if (Platform == null) return;
         var player = Platform.LobbyPlayer;
         if (nameField != null && !keepName) nameField.text = player.DisplayName;
-        if (avatarPicture != null) avatarPicture.sprite = player.AvatarSprite;
-        if (headerAvatar != null) headerAvatar.sprite = player.AvatarSprite;
+        var sprite = picture?.LoadedSprite ?? player.AvatarSprite;
+        if (avatarPicture != null && picture?.LoadedSprite == null) RestoreSquare(avatarPicture);
+        if (headerAvatar != null && picture?.LoadedSprite == null) RestoreSquare(headerAvatar);
+        if (avatarPicture != null) avatarPicture.sprite = sprite;
+        if (headerAvatar != null) headerAvatar.sprite = sprite;
         if (headerName != null)
         {
             // The chip shrinks a long name down to its smallest size, then cuts it short rather than spill out.
@@ -113,6 +142,15 @@ public sealed class ProfileBox : Component
         }
         for (var i = 0; i < avatarChoices.Count; i++)
             avatarChoices[i].node.FindChild("Selected")?.SetActive(i == player.AvatarIndex);
+    }
+
+    // The packaged avatars are square: a wide picture's width is undone when the avatar shows again.
+    private static void RestoreSquare(Image image)
+    {
+        var size = image.node.rectSize;
+        if (Math.Abs(size.X - size.Y) < 0.5f) return;
+        image.node.anchoredPosition += new System.Numerics.Vector2((size.X - size.Y) * (0.5f - image.node.pivot.X), 0);
+        image.node.SetSize(size.Y, size.Y);
     }
 
     private void Say(string text, Color color)

@@ -67,10 +67,10 @@ public static class LobbySceneBuilder
     {
         var card = LobbyWidgets.Card(canvas, "ProfileCard", 60, 150, 500, 860).node;
         LobbyWidgets.Heading(card, "PROFILE", 36, 28, 420);
-        profile.avatarPicture = LobbyWidgets.Avatar(card, "Avatar", LobbyAssets.Avatar(0), 150, 80, 200, LobbyTheme.Gold);
+        profile.avatarPicture = LobbyWidgets.Avatar(card, "Avatar", LobbyAssets.Avatar(0), 170, 76, 160, LobbyTheme.Gold);
 
-        LobbyWidgets.Label(card, "NameCaption", "Display name", 22, LobbyTheme.Muted, 40, 304, 420, 30);
-        var frame = LobbyWidgets.Box(card, "NameFrame", LobbyTheme.Line, 38, 338, 424, 80, 18);
+        LobbyWidgets.Label(card, "NameCaption", "Display name", 22, LobbyTheme.Muted, 40, 248, 420, 30);
+        var frame = LobbyWidgets.Box(card, "NameFrame", LobbyTheme.Line, 38, 280, 424, 80, 18);
         var fieldBg = LobbyWidgets.Box(frame.node, "NameField", LobbyTheme.Field, 3, 3, 418, 74, 16);
         fieldBg.raycastTarget = true;
         var field = fieldBg.node.AddComponent<InputField>();
@@ -80,19 +80,19 @@ public static class LobbySceneBuilder
         field.placeholder = LobbyWidgets.Label(fieldBg.node, "Placeholder", "Type your name", 34, LobbyTheme.Faint, 20, 0, 380, 74);
         profile.nameField = field;
         profile.nameFrame = frame;
-        profile.message = LobbyWidgets.Label(card, "Message", "", 20, LobbyTheme.Muted, 40, 419, 420, 48, TextAnchor.MiddleLeft);
+        profile.message = LobbyWidgets.Label(card, "Message", "", 20, LobbyTheme.Muted, 40, 361, 420, 48, TextAnchor.MiddleLeft);
         profile.message.wrap = true;
         profile.message.lineSpacing = 0.95f;
-        profile.saveButton = LobbyWidgets.Button(card, "SaveButton", "SAVE NAME", LobbyTheme.Accent, 38, 468, 424, 72, fontSize: 30,
+        profile.saveButton = LobbyWidgets.Button(card, "SaveButton", "SAVE NAME", LobbyTheme.Accent, 38, 410, 424, 72, fontSize: 30,
             icon: "Icons/check");
 
-        LobbyWidgets.Box(card, "Rule", LobbyTheme.Line, 36, 574, 428, 2);
-        LobbyWidgets.Heading(card, "AVATAR", 36, 596, 420);
+        LobbyWidgets.Box(card, "Rule", LobbyTheme.Line, 36, 504, 428, 2);
+        LobbyWidgets.Heading(card, "AVATAR", 36, 518, 420);
         const float size = 92, gap = 16;
         var choices = Math.Clamp((Shell.GameServices.Platform as ILobbyPlatform)?.AvatarCount ?? 8, 0, 8); // two rows of four fit
         for (var i = 0; i < choices; i++)
         {
-            float left = 40 + (i % 4) * (size + gap), top = 644 + (i / 4) * (size + gap);
+            float left = 40 + (i % 4) * (size + gap), top = 564 + (i / 4) * (size + gap);
             var choice = LobbyWidgets.Box(card, "Avatar" + i, Color.white, left, top, size, size, sprite: LobbyAssets.Avatar(i));
             choice.raycastTarget = true;
             choice.preserveAspect = true;
@@ -102,6 +102,21 @@ public static class LobbySceneBuilder
             ring.node.SetActive(false);
             profile.avatarChoices.Add(button);
         }
+
+        // Or the player's own picture from the web (Enter stores the address).
+        var pictureFrame = LobbyWidgets.Box(card, "PictureFrame", LobbyTheme.Line, 38, 784, 424, 58, 14);
+        var pictureBg = LobbyWidgets.Box(pictureFrame.node, "PictureField", LobbyTheme.Field, 3, 3, 418, 52, 12);
+        pictureBg.raycastTarget = true;
+        var pictureField = pictureBg.node.AddComponent<InputField>();
+        pictureField.characterLimit = 2048;
+        pictureField.textComponent = LobbyWidgets.Label(pictureBg.node, "Text", "", 22, LobbyTheme.Text, 16, 0, 390, 52);
+        pictureField.placeholder = LobbyWidgets.Label(pictureBg.node, "Placeholder", "Or a picture's web address", 22, LobbyTheme.Faint, 16, 0, 390, 52);
+        profile.pictureField = pictureField;
+        var picture = card.AddComponent<profilemanager>();
+        picture.rawImage = profile.avatarPicture;
+        picture.rawImage2 = profile.headerAvatar;
+        picture.Init(card.Engine.Services.Web, card.Engine.Services.Sprites);
+        profile.picture = picture;
     }
 
     private static void BuildEvents(Node canvas, LobbyScreen screen)

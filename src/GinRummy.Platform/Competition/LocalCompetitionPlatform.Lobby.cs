@@ -23,6 +23,8 @@ public sealed partial class LocalCompetitionPlatform : ILobbyPlatform
 
     public int AvatarCount => PackagedAvatars;
 
+    public string AvatarAddress => profile.AvatarAddress;
+
     public string? CheckDisplayName(string name) => ProfileRules.CheckDisplayName(name, out _);
 
     /// <summary>Stores the packaged avatar of the number (0 to <see cref="PackagedAvatars"/> − 1).</summary>

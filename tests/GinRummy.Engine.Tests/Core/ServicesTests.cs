@@ -15,7 +15,8 @@ public class ServicesTests
     public void A_downloaded_picture_is_registered_under_its_sprite_id_and_a_failure_is_reported()
     {
         var sprites = new SpriteRegistry();
-        var ok = new FakeWeb(new WebResponse(true, 200, null, [1, 2, 3], null));
+        byte[] png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 200, 0, 0, 0, 100];
+        var ok = new FakeWeb(new WebResponse(true, 200, null, png, null));
         bool? result = null;
         ok.GetPicture(sprites, "https://example.invalid/a.png", "Avatars/remote", (s, _) => result = s);
         Assert.True(result);
