@@ -7,7 +7,7 @@
 source "$(dirname "$0")/lib.sh"
 time_limit 150
 
-GEAR="1735 55"; QUIT="1840 55"; PLAY="960 890"; NAME_FIELD="312 530"; PLAY_PRACTICE_EASY="1252 291"
+GEAR="1735 55"; QUIT="1840 55"; PLAY="960 890"; NAME_FIELD="312 470"; PLAY_PRACTICE_EASY="1252 291"
 
 with_window_manager
 start_game instant

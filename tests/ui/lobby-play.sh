@@ -15,7 +15,7 @@ window_shot() { import -window "$(window_id)" "$1"; [ -s "$1" ] || fail "no scre
 
 # Canvas points (1920x1080, top-left origin) of the lobby's controls, and rectangles (x y w h) of its record card
 # and of the first row of its recent results.
-NAME_FIELD="312 530"; AVATAR_3="472 842"; PLAY_PRACTICE_EASY="1252 291"
+NAME_FIELD="312 470"; AVATAR_3="472 760"; PLAY_PRACTICE_EASY="1252 291"
 RECORD_CARD="1400 150 460 170"; FIRST_RESULT="1424 422 412 104"
 
 start_game lobby --autoplay --time-scale "${LOBBY_PLAY_TIME_SCALE:-3}"
