@@ -31,9 +31,9 @@ public static class GoalsViews
         fill.fillMethod = FillMethod.Horizontal;
         var progress = Ui.Label(back.node, "Progress", "", 24, Theme.TextLight, 0, 0, 540, 34, bold: true);
         progress.outlineColor = new Color(0, 0, 0, 0.6f);
-        var badge = Ui.Rect(frame, "Badge", Theme.Green, 40, -60, 300, 50, corner: 25).node;
-        Ui.Rect(badge, "Check", Theme.TextLight, -110, 0, 34, 34, sprite: "Icons/check").preserveAspect = true;
-        Ui.Label(badge, "Text", "COMPLETED  +250", 26, Theme.TextLight, 20, 0, 240, 44, bold: true).bestFit = true;
+        var badge = Ui.Rect(frame, "Badge", Theme.Green, 40, -60, 320, 50, corner: 25).node;
+        Ui.Rect(badge, "Check", Theme.TextLight, -128, 0, 32, 32, sprite: "Icons/check").preserveAspect = true;
+        Ui.Label(badge, "Text", "COMPLETED  +250", 26, Theme.TextLight, 22, 0, 236, 44, bold: true).bestFit = true;
         return new MissionCardView
         {
             root = frame, group = group, title = title, subtitle = subtitle, progress = progress, icon = icon, bar = fill,
