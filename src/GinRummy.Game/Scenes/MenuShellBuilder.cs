@@ -42,6 +42,7 @@ public static class MenuShellBuilder
             BuildRate(canvas, manager);
             manager.bgmusic = canvas.FindChild("SoundManager")?.FindChild("MusicManager")?.GetComponent<AudioSource>();
             manager.InitPrompts(links, GameServices.Share, engine.Services.Links, menu.Stack);
+            BuildIntro(menu, manager);
         }
 
         var guide = GuideBuilder.BuildGuide(canvas, menu.Stack, menu.Services.Sound);
@@ -61,6 +62,19 @@ public static class MenuShellBuilder
             ShellUi.IconButton(header, "AboutButton", "Icons/info", -990, 0, 86, ShellUi.Secondary, Ui.Right).onClick.AddListener(about.ShowInfo);
         }
         return retention;
+    }
+
+    // A warm glow behind the title, drawn under it; the manager fades it in and animates the title.
+    private static void BuildIntro(MenuContext menu, MenuManager manager)
+    {
+        var home = menu.Panel(MenuPanelId.Home).Fill();
+        var title = home.FindChild("Title");
+        if (title == null) return;
+        var glow = Ui.Rect(home, "TitleGlow", new Color(1f, 0.8f, 0.3f, 0.55f), title.anchoredPosition.X, title.anchoredPosition.Y, 1500, 420, sprite: "UI/Glow");
+        glow.node.SetSiblingIndex(title.GetSiblingIndex());
+        manager.glowimage = glow.node.AddComponent<CanvasGroup>();
+        manager.title = title;
+        manager.PrepareIntro();
     }
 
     private static RetentionManager BuildRetention(Node canvas, LinksContent links)

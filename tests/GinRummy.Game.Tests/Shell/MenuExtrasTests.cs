@@ -268,4 +268,26 @@ public class MenuExtrasTests
         }
         finally { Reset(); }
     }
+
+    [Fact]
+    public void The_intro_starts_after_0_6_s_with_the_glow_then_the_title_loops()
+    {
+        Log.Clear();
+        GameServices.Boot = new BootOptions { Links = LinksContent.None };
+        var store = new MemoryKeyValueStore();
+        var engine = new GameEngine(new EngineServices { Store = store, Random = new EngineRandom(5) });
+        GameBoot.RegisterScenes(engine);
+        engine.LoadSceneNow(SceneNames.Menu);
+        var glow = engine.ActiveScene!.Canvas.FindChild("Panels/HomePanel/Content/TitleGlow")!.GetComponent<CanvasGroup>()!;
+        engine.Advance(0.5f);
+        Assert.Equal(0f, glow.alpha);
+        Assert.False(Log.Contains("Menu intro played"));
+        Assert.True(engine.RunUntil(() => Log.Contains("Menu intro played"), 3));
+        Assert.True(glow.alpha > 0.9f);
+        var title = engine.ActiveScene.Canvas.FindChild("Panels/HomePanel/Content/Title")!;
+        var scales = new List<float>();
+        for (var i = 0; i < 40; i++) { engine.Advance(0.1f); scales.Add(title.localScale.X); }
+        Assert.True(scales.Max() > 1.02f && scales.Min() < 1.01f, "the title breathes");
+        Reset();
+    }
 }
