@@ -13,7 +13,7 @@ public static partial class SettingsPanelBuilder
     {
         RowIcon(body, "RemindersIcon", "Icons/clock", y);
         RowLabel(body, "RemindersLabel", "Reminders", y + 18);
-        var hint = Ui.Label(body, "RemindersHint", "Desktop notifications while the game runs", 24, Theme.Muted, LabelX + 200, y - 24, 400, 36, TextAnchor.MiddleLeft);
+        var hint = Ui.Label(body, "RemindersHint", "Notifications while you play", 24, Theme.Muted, LabelX + 200, y - 24, 400, 36, TextAnchor.MiddleLeft);
         hint.node.pivot = new Vector2(0.5f, 0.5f);
         hint.bestFit = true;
         var track = Ui.Rect(body, "RemindersToggle", Theme.Green, -150, y, 136, 68, corner: 34);
