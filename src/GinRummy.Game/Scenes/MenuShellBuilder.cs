@@ -45,6 +45,7 @@ public static class MenuShellBuilder
             BuildIntro(menu, manager);
         }
 
+        BuildNotEnoughPlayer(canvas);
         var guide = GuideBuilder.BuildGuide(canvas, menu.Stack, menu.Services.Sound);
         MenuButton(menu.HomeLeft, "GuideButton", "GUIDE", "Icons/info").onClick.AddListener(guide.Show);
         // The more-games entry shows only for a list of real games (at least three valid https entries).
@@ -63,6 +64,29 @@ public static class MenuShellBuilder
         }
         return retention;
     }
+
+    // The not-enough-coins pop-up shows who is playing: the player's name and picture (the packaged avatar unless the
+    // player set a picture's address in the lobby).
+    private static void BuildNotEnoughPlayer(Node canvas)
+    {
+        if (canvas.FindChild("NotEnoughCoins/Panel") is not { } card) return;
+        var player = GameServices.Platform?.CurrentPlayer;
+        if (player == null || string.IsNullOrEmpty(player.DisplayName)) return;
+        var chip = Ui.Rect(card, "Player", ShellUi.PanelInset, -250, 205, 300, 96, corner: 48).node;
+        var ring = Ui.Rect(chip, "Ring", Theme.Gold, -102, 0, 80, 80, sprite: "UI/Circle");
+        var picture = Ui.Rect(ring.node, "Avatar", Color.white, 0, 0, 72, 72, sprite: LobbyAvatarSprite());
+        picture.preserveAspect = true;
+        var name = Ui.Label(chip, "Name", "", 30, Theme.TextLight, 40, 0, 190, 60, TextAnchor.MiddleLeft, bold: true);
+        name.bestFit = true;
+        var profile = chip.AddComponent<Lobby.profilemanager>();
+        profile.rawImage = picture;
+        profile.playernmame = name;
+        profile.Init(canvas.Engine.Services.Web, canvas.Engine.Services.Sprites);
+        profile.Show(player.DisplayName, player.AvatarAddress);
+    }
+
+    private static string LobbyAvatarSprite() =>
+        (GameServices.Platform as Lobby.ILobbyPlatform)?.LobbyPlayer.AvatarSprite ?? Lobby.LobbyAssets.Avatar(0);
 
     // A warm glow behind the title, drawn under it; the manager fades it in and animates the title.
     private static void BuildIntro(MenuContext menu, MenuManager manager)

@@ -290,4 +290,17 @@ public class MenuExtrasTests
         Assert.True(scales.Max() > 1.02f && scales.Min() < 1.01f, "the title breathes");
         Reset();
     }
+
+    [Fact]
+    public void The_not_enough_coins_pop_up_shows_the_players_name_and_none_without_a_player()
+    {
+        try
+        {
+            var f = Menu("{}", platform: new LobbyCounter(new Player("Maya")));
+            Assert.Equal("Maya", f.Find("NotEnoughCoins/Panel/Player/Name").GetComponent<Text>()!.text);
+            var nobody = Menu("{}", platform: new LobbyCounter(null));
+            Assert.Null(nobody.Canvas.FindChild("NotEnoughCoins/Panel/Player"));
+        }
+        finally { Reset(); }
+    }
 }
