@@ -16,7 +16,10 @@ PORT=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); p
 python3 -m http.server "$PORT" --bind 127.0.0.1 --directory "$SERVE" >"$OUT/profile-web.log" 2>&1 &
 WEB_PID=$!
 trap '_ui_cleanup; kill $WEB_PID 2>/dev/null || true' EXIT
-for i in $(seq 40); do curl -fs "http://127.0.0.1:$PORT/face.png" -o /dev/null && break; sleep 0.25; done
+for i in $(seq 40); do
+  python3 -c "import urllib.request, sys; urllib.request.urlopen(sys.argv[1], timeout=2).read()" "http://127.0.0.1:$PORT/face.png" 2>/dev/null && break
+  sleep 0.25
+done
 
 # avatar_colour FILE: the mean colour of the profile picture's middle, as "R G B" (0-1)
 avatar_colour() {
