@@ -1,5 +1,6 @@
 using System.Globalization;
 using GinRummy.Engine;
+using GinRummy.Game.Progression;
 using GinRummy.Game.RoundEnd;
 using GinRummy.Game.Scenes;
 using GinRummy.Game.Shell;
@@ -30,17 +31,14 @@ public static class PlatformBoot
     {
         options ??= new PlatformBootOptions();
         var catalog = PlatformEventCatalog.Load(options.EventsPath ?? DefaultEventsPath).OrBuiltIn();
-        var platform = new LocalCompetitionPlatform(dataFolder, catalog, engine.Services.MainThread,
-            () => engine.Services.Clock.UtcNow, options.SimulatedEntrantScore, options.Environment, options.SimulatedEntrant);
+        var platform = OpenWithStatistics(dataFolder, catalog, engine.Services.MainThread, () => engine.Services.Clock.UtcNow,
+            engine.Services.Store, GameServices.Stats, options);
         if (options.FailSubmissions is { } n)
         {
             platform.SetFailSubmissions(n);
             Log.Info($"Competition platform: the next {Math.Max(n, 0)} score submissions will fail.");
         }
         if (platform.OpenResult.HasMessage) Log.Warning($"Competition platform: {platform.OpenResult.Message}");
-        // First of all start-up work on the ledger: a match that anything else would settle (as left, as lost) may
-        // hold a score the saved statistics already count.
-        SettlePendingScore(platform, engine.Services.Store);
         GameServices.Platform = platform;
         LobbySceneBuilder.Register();
         _ = new PlatformSceneRouter(engine, platform);
@@ -49,9 +47,25 @@ public static class PlatformBoot
     }
 
     /// <summary>
-    /// A final score the saved statistics counted but the platform never confirmed (the game stopped in between) is
-    /// recorded now, before anything else can touch its match, and the note is cleared; so the statistics and the
-    /// ledger always tell the same story.
+    /// Opens the platform and brings the ledger and the saved statistics together, in this order: a score the
+    /// statistics counted but the ledger never got (the unconfirmed-score note) is recorded first, before the
+    /// platform settles the matches an earlier run left in progress; then each match the platform settled on its own
+    /// is counted in the statistics once. A stop at any point of this leaves nothing counted twice or lost for the
+    /// next start.
+    /// </summary>
+    public static LocalCompetitionPlatform OpenWithStatistics(string dataFolder, PlatformEventCatalog catalog, MainThreadQueue mainThread,
+        Func<DateTime> utcNow, IKeyValueStore store, PlayerStats? stats, PlatformBootOptions options)
+    {
+        var platform = new LocalCompetitionPlatform(dataFolder, catalog, mainThread, utcNow, options.SimulatedEntrantScore,
+            options.Environment, options.SimulatedEntrant, beforeSettling: p => SettlePendingScore(p, store));
+        LeftMatchStatistics.CountSettled(platform, store, stats);
+        return platform;
+    }
+
+    /// <summary>
+    /// A final score (or a left match's score) the saved statistics counted but the platform never confirmed (the game
+    /// stopped in between) is recorded now, before anything else can touch its match, and the note is cleared; so the
+    /// statistics and the ledger always tell the same story.
     /// </summary>
     public static void SettlePendingScore(LocalCompetitionPlatform platform, IKeyValueStore store)
     {

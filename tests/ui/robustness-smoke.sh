@@ -122,13 +122,14 @@ kill_at() {
   no_trace "$W/kill-$name-next.out" "$name"
   [ "$rc" = 0 ] || fail "$name: the next start exits $rc"
   if [ -n "${MID:-}" ]; then
-    # Before the final score: the saved statistics count nothing, and the ledger settles the match once as it stood.
-    local life rows
-    life=$(sql "$D/saves.db" "SELECT COALESCE((SELECT value FROM kv WHERE key = 'LifetimeScore'), 0);")
+    # Before the final score: the ledger settles the match once as it stood, and the statistics count it once.
+    local rows scores
     rows=$(sql "$D/platform.db" "SELECT COUNT(*) FROM matches WHERE status = 'submitted';")
-    [ "$life" = 0 ] && [ "$rows" = 1 ] || fail "$name: LifetimeScore $life, $rows settled match(es)"
-    [ -z "$(ls "$D" | grep unreadable || true)" ] || fail "$name: a file was moved aside"
-    ok "kill -9 at '$line' (mid-match)" "next start settles it once as it stood; statistics count no final score"
+    [ "$rows" = 1 ] || fail "$name: $rows settled match(es), not 1"
+    [ "$(sql "$D/platform.db" "SELECT COUNT(*) FROM settings WHERE key LIKE 'uncounted.%';")" = 0 ] \
+      || fail "$name: the statistics never acknowledged the settled match"
+    scores=$(agree "$D" "$name")
+    ok "kill -9 at '$line' (mid-match)" "next start settles it once as it stood and agrees: LifetimeScore/ledger $scores"
     return
   fi
   local scores; scores=$(agree "$D" "$name")

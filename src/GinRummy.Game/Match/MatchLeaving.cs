@@ -1,6 +1,7 @@
 using System.Globalization;
 using GinRummy.Engine;
 using GinRummy.Game.Platform;
+using GinRummy.Game.Progression;
 using GinRummy.Game.RoundEnd;
 using GinRummy.Game.Shell;
 using GinRummy.Rules;
@@ -11,9 +12,10 @@ namespace GinRummy.Game.Match;
 /// Leaving a match before its end, by closing the window, the menu's Quit, or the pause screen's "Leave match": the
 /// player is asked first ("Leave the match? It is scored as it stands"), the clock frozen while the question is up;
 /// on yes the match is scored as it stands (the rounds played to their end, no time bonus for time not played) and
-/// submitted once, then the program quits or the platform's lobby opens. After every scored round (and when the
-/// match starts) the standing is kept by the platform, so a match the program never got to settle (it was killed,
-/// the submission failed) is settled from it at the next start. Once the match result exists nothing is asked.
+/// submitted once (the saved statistics count it first, as they count a final score), then the program quits or the
+/// platform's lobby opens. After every scored round (and when the match starts) the standing is kept by the platform,
+/// so a match the program never got to settle (it was killed, the submission failed) is settled from it at the next
+/// start, and the statistics count it then. Once the match result exists nothing is asked.
 /// </summary>
 public sealed class MatchLeaving : Component, IApplicationQuitHandler
 {
@@ -119,13 +121,67 @@ public sealed class MatchLeaving : Component, IApplicationQuitHandler
         var standing = Standing().FinalScore;
         (platform as IMatchStandings)?.RecordStanding(standing, rounds.Count);
         Log.Info($"Match left: scored {standing} as it stood after {rounds.Count} round(s).");
-        var text = standing.ToString(CultureInfo.InvariantCulture);
-        platform.SubmitScore(text, () => Done(quit), reason =>
+        var undo = CountInStatistics(standing);
+        if (undo == null)
         {
-            // The platform keeps the standing: the next start settles it.
-            Log.Warning($"The left match's score was not taken now ({reason}); it is settled at the next start.");
+            // Nothing counts it: quitting, the platform settles the kept standing at the next start and the statistics
+            // follow; going back to the lobby leaves the match without a score.
+            Log.Warning("The left match's statistics could not be saved; its score is not submitted now.");
+            Done(quit);
+            return;
+        }
+        var text = standing.ToString(CultureInfo.InvariantCulture);
+        platform.SubmitScore(text, () => { ClearNote(); Done(quit); }, reason =>
+        {
+            if (quit)
+            {
+                // The note stays: the next start records the score the statistics count.
+                Log.Warning($"The left match's score was not taken now ({reason}); it is recorded at the next start.");
+            }
+            else
+            {
+                // The lobby leaves the match without a score, so the statistics take it back.
+                Log.Warning($"The left match's score was not taken ({reason}); the match is left without a score.");
+                Uncount(undo, standing);
+            }
             Done(quit);
         });
+    }
+
+    /// <summary>
+    /// The statistics of the left match and the note of its unconfirmed submission, in one batch before the
+    /// submission (as the final score does): a stop before the platform records the score leaves the note, and the
+    /// next start records it. Returns the batch that takes them back, or null when nothing could be written.
+    /// </summary>
+    private StoreBatch? CountInStatistics(int standing)
+    {
+        var store = Engine.Services.Store;
+        var stats = MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+        var undo = new StoreBatch().SetInt(ScoreScreen.LifetimeScoreKey, stats.LifetimeScore)
+            .SetInt(ScoreScreen.BestAllTimeKey, store.GetInt(ScoreScreen.BestAllTimeKey, 0))
+            .SetString(ScoreScreen.PendingScoreKey, "");
+        var batch = LeftMatchStatistics.Count(store, stats.LifetimeScore, standing);
+        if (platform?.CurrentMatch is { } match)
+            batch.SetString(ScoreScreen.PendingScoreKey, match.Id + " " + standing.ToString(CultureInfo.InvariantCulture));
+        if (!store.Write(batch)) return null;
+        store.Save();
+        stats.LifetimeScore = unchecked(stats.LifetimeScore + standing);
+        return undo;
+    }
+
+    private void Uncount(StoreBatch undo, int standing)
+    {
+        var store = Engine.Services.Store;
+        if (!store.Write(undo)) return; // the note stays: the next start records the score the statistics count
+        store.Save();
+        var stats = MatchSession.Of(node)?.Stats ?? GameServices.Stats;
+        stats.LifetimeScore = unchecked(stats.LifetimeScore - standing);
+    }
+
+    private void ClearNote()
+    {
+        var store = Engine.Services.Store;
+        if (store.GetString(ScoreScreen.PendingScoreKey, "").Length > 0) store.SetString(ScoreScreen.PendingScoreKey, "");
     }
 
     private void Done(bool quit)

@@ -3,7 +3,7 @@ using GinRummy.Game.Platform;
 
 namespace GinRummy.Platform.Competition;
 
-public sealed partial class LocalCompetitionPlatform : IMatchStandings
+public sealed partial class LocalCompetitionPlatform : IMatchStandings, ISettledMatches
 {
     public void RecordStanding(int score, int roundsPlayed)
     {
@@ -20,8 +20,9 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
     /// <summary>
     /// Scores every match a previous run left in progress (the window was closed mid-match, or the program
     /// stopped) as it stood when it was left: the kept standing (the game keeps 0 when the match starts), recorded
-    /// once like a submitted score and judged against the rival as usual. Called once, when the platform opens,
-    /// before any match of this run starts.
+    /// once like a submitted score and judged against the rival as usual, and listed as settled until the game
+    /// acknowledges that its statistics count it (<see cref="UnacknowledgedSettledMatches"/>). Called once, when the
+    /// platform opens, before any match of this run starts.
     /// </summary>
     private void SettleLeftMatches()
     {
@@ -34,7 +35,7 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
             var (entrant, won) = JudgeAgainstEntrant(match, score);
             try
             {
-                if (!db.RecordScore(match.Id, score, entrant, won, utcNow())) continue;
+                if (!db.RecordSettledScore(match.Id, score, entrant, won, utcNow())) continue;
             }
             catch (Exception e)
             {
@@ -44,5 +45,19 @@ public sealed partial class LocalCompetitionPlatform : IMatchStandings
             Log.Info($"Competition platform: match {match.Id} was left in progress; scored {score} as it stood after " +
                      $"{standing.Rounds} round(s).");
         }
+    }
+
+    public IReadOnlyList<SettledMatch> UnacknowledgedSettledMatches() =>
+        Guard(() => db.UncountedScores().Select(u => new SettledMatch(u.Id, u.Score)).ToList(), new List<SettledMatch>());
+
+    public bool AcknowledgeCounted(string matchId)
+    {
+        try { db.RemoveUncounted(matchId); }
+        catch (Exception e)
+        {
+            Log.Error($"Competition platform: that the statistics count match {matchId} could not be saved ({e.Message}); it is asked again at the next start.");
+            return false;
+        }
+        return true;
     }
 }

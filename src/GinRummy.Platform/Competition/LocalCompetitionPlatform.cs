@@ -41,9 +41,13 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
     /// <param name="simulatedEntrantScore">The head-to-head opponent's final score for a match, or null for none.</param>
     /// <param name="environment">Reads environment variables; the process environment when null.</param>
     /// <param name="entrant">The background head-to-head entrant (used when <paramref name="simulatedEntrantScore"/> is null).</param>
+    /// <param name="beforeSettling">
+    /// Runs once the ledger is open and before the platform settles anything on its own (the matches left in
+    /// progress): the place to record scores the game's statistics already count, so they take precedence.
+    /// </param>
     public LocalCompetitionPlatform(string dataFolder, PlatformEventCatalog catalog, MainThreadQueue mainThread,
         Func<DateTime>? utcNow = null, Func<Match, int?>? simulatedEntrantScore = null, Func<string, string?>? environment = null,
-        ISimulatedEntrant? entrant = null)
+        ISimulatedEntrant? entrant = null, Action<LocalCompetitionPlatform>? beforeSettling = null)
     {
         this.catalog = catalog;
         this.mainThread = mainThread;
@@ -59,6 +63,11 @@ public sealed partial class LocalCompetitionPlatform : ICompetitionPlatform, IDi
             else Log.Warning($"{FailSubmissionsVariable}=\"{injected}\" is not a whole number and was ignored.");
         }
         Entrant = entrant;
+        if (beforeSettling != null)
+        {
+            try { beforeSettling(this); }
+            catch (Exception e) { Log.Error($"Competition platform: the start-up work before settling failed: {e.Message}"); }
+        }
         SettleLeftMatches();
         ResumeAwaitingEntrants();
     }

@@ -112,6 +112,48 @@ internal sealed class PlatformDatabase : IDisposable
     }
 
     /// <summary>
+    /// <see cref="RecordScore"/> for a score the platform settles on its own, with the setting "uncounted." + id (the
+    /// score as text) in the same transaction: the score stays listed by <see cref="UncountedScores"/> until the game
+    /// acknowledges counting it (<see cref="RemoveUncounted"/>). False when the match was not in progress.
+    /// </summary>
+    public bool RecordSettledScore(string id, int score, int? entrantScore, bool? won, DateTime utcNow)
+    {
+        using var tx = db.BeginTransaction();
+        using var c = Command(
+            "UPDATE matches SET status = 'submitted', score = $s, entrant_score = $es, won = $w, submitted_utc = $t " +
+            "WHERE id = $id AND status = 'in_progress';",
+            ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won.HasValue ? (won.Value ? 1L : 0L) : DBNull.Value),
+            ("$t", utcNow.Ticks), ("$id", id));
+        if (c.ExecuteNonQuery() != 1) return false; // rolled back by the dispose
+        SetSetting(UncountedKey(id), score.ToString(CultureInfo.InvariantCulture));
+        tx.Commit();
+        return true;
+    }
+
+    /// <summary>
+    /// The submitted matches with an "uncounted." setting, oldest first, with the score the ledger holds (a setting
+    /// whose match is missing or not submitted is left out).
+    /// </summary>
+    public IReadOnlyList<(string Id, int Score)> UncountedScores()
+    {
+        using var c = Command(
+            "SELECT m.id, m.score FROM settings s JOIN matches m ON m.id = substr(s.key, length('" + UncountedPrefix + "') + 1) " +
+            "WHERE s.key LIKE '" + UncountedPrefix + "%' AND m.status = 'submitted' AND typeof(m.score) = 'integer' " +
+            "ORDER BY m.started_utc, m.rowid;");
+        using var r = c.ExecuteReader();
+        var list = new List<(string, int)>();
+        while (r.Read()) list.Add((r.GetString(0), (int)Math.Clamp(r.GetInt64(1), int.MinValue, int.MaxValue)));
+        return list;
+    }
+
+    /// <summary>Removes the match's "uncounted." setting.</summary>
+    public void RemoveUncounted(string id) => RemoveSetting(UncountedKey(id));
+
+    private const string UncountedPrefix = "uncounted.";
+
+    private static string UncountedKey(string id) => UncountedPrefix + id;
+
+    /// <summary>
     /// Gives a submitted match that waits for its entrant the entrant's score (null: none) and the outcome, in one
     /// statement; false when the match does not wait (already settled, or not submitted), so it is never settled twice.
     /// </summary>

@@ -40,6 +40,10 @@ public sealed class MatchLeavingTests
         f.Engine.Step(1 / 60f);
         Assert.Equal(new[] { expected.ToString() }, f.Platform.SubmittedScores);
         Assert.True(f.Engine.QuitRequested);
+        // The statistics count the left match as the ledger does: its score once, its best, and not as a win.
+        Assert.Equal((expected, Math.Max(expected, 0), 0, ""), (f.Store.GetInt("LifetimeScore"), f.Store.GetInt("BestScoreAllTime"),
+            f.Store.GetInt("GamesWon"), f.Store.GetString("PendingScoreSubmission")));
+        Assert.Equal(expected, f.Session.Stats.LifetimeScore);
     }
 
     [Fact]
