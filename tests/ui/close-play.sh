@@ -58,6 +58,8 @@ rows=$(sqlite3 "$DATA/platform.db" "SELECT status || ' ' || score FROM matches W
 echo "platform.db: match $match: $rows"
 [ "$rows" = "submitted $standing" ] || fail "platform.db holds '$rows' for the match, not 'submitted $standing'"
 [ "$(sqlite3 "$DATA/platform.db" "SELECT COUNT(*) FROM matches;")" = 1 ] || fail "platform.db has more than the one match"
+life=$(sqlite3 "$DATA/saves.db" "SELECT COALESCE((SELECT value FROM kv WHERE key = 'LifetimeScore'), 0);")
+[ "$life" = "$standing" ] || fail "saves.db LifetimeScore $life, the ledger holds $standing"
 convert "$OUT/close-lobby-before.png" -crop "$(crop_geometry $FIRST_RESULT)" +repage "$OUT/close-row-before.png"
 convert "$OUT/close-lobby-after.png" -crop "$(crop_geometry $FIRST_RESULT)" +repage "$OUT/close-row-after.png"
 differs "$OUT/close-row-before.png" "$OUT/close-row-after.png" 0.03 || fail "the lobby's results do not list the left match"
