@@ -52,7 +52,8 @@ wait_log_after() {
   local mark=$1 text=$2 limit=${3:-60} i=0
   while ! has_log_after "$mark" "$text"; do
     sleep 0.25; i=$((i + 1))
-    if ! kill -0 "$GAME_PID" 2>/dev/null; then tail -20 "$LOG" >&2; fail "game exited before '$text'"; fi
+    # A game that logs the line and quits within the sleep has still logged it.
+    if ! kill -0 "$GAME_PID" 2>/dev/null; then has_log_after "$mark" "$text" && break; tail -20 "$LOG" >&2; fail "game exited before '$text'"; fi
     [ $i -lt $((limit * 4)) ] || { tail -20 "$LOG" >&2; fail "timed out waiting for '$text'"; }
   done
 }
@@ -71,7 +72,7 @@ wait_log() {
   local text=$1 limit=${2:-60} i=0
   while ! grep -qF -- "$text" "$LOG" 2>/dev/null; do
     sleep 0.25; i=$((i + 1))
-    if ! kill -0 "$GAME_PID" 2>/dev/null; then tail -20 "$LOG" >&2; fail "game exited before '$text'"; fi
+    if ! kill -0 "$GAME_PID" 2>/dev/null; then grep -qF -- "$text" "$LOG" 2>/dev/null && break; tail -20 "$LOG" >&2; fail "game exited before '$text'"; fi
     [ $i -lt $((limit * 4)) ] || { tail -20 "$LOG" >&2; fail "timed out waiting for '$text'"; }
   done
 }
