@@ -53,7 +53,7 @@ launch() {
 shot() { screen_shot "$OUT/rewards-$1.png"; echo "screenshot: $OUT/rewards-$1.png"; }
 
 # Canvas points (1920x1080, top-left origin): the panels sit in the middle of the canvas.
-CLAIM="960 870"; DAILY_CLOSE="1670 170"; DAILY_BUTTON="200 430"; WHEEL_BUTTON="200 650"; SPIN="1380 520"; VIDEO="1380 680"
+CLAIM="960 870"; DAILY_CLOSE="1670 170"; DAILY_BUTTON="200 320"; WHEEL_BUTTON="200 540"; SPIN="1380 520"; VIDEO="1380 680"
 COLLECT="1380 740"; RETRY="960 870"
 
 DATA="$OUT/rewards-data"; rm -rf "$DATA"; mkdir -p "$DATA"
