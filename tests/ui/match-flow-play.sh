@@ -6,6 +6,8 @@ source "$(dirname "$0")/lib.sh"
 time_limit 300
 
 PLAY="960 890"; PLAY_PRACTICE_EASY="1252 291"
+# The points are small text on a plain plate: "0" turning into "61" changes about 0.7 % of the crop, an unchanged
+# panel well under 0.1 %.
 # Canvas rectangles (x y w h) of the two seat panels' points and of the score screen's rival line.
 CPU_POINTS="160 78 200 46"; YOU_POINTS="160 653 200 46"; RIVAL_LINE="460 660 1000 60"
 window_shot() { import -window "$(window_id)" "$1"; [ -s "$1" ] || fail "no screenshot $1"; }
@@ -34,7 +36,7 @@ window_shot "$OUT/flow-round2.png"
 if grep -q 'Round scored: player wins' <<<"$scored"; then panel=$YOU_POINTS; else panel=$CPU_POINTS; fi
 crop "$OUT/flow-round1.png" $panel "$OUT/flow-panel-before.png"
 crop "$OUT/flow-round2.png" $panel "$OUT/flow-panel-after.png"
-differs "$OUT/flow-panel-before.png" "$OUT/flow-panel-after.png" 0.01 || fail "the round-1 winner's panel still shows what it showed before round 1 ($points points won)"
+differs "$OUT/flow-panel-before.png" "$OUT/flow-panel-after.png" 0.003 || fail "the round-1 winner's panel still shows what it showed before round 1 ($points points won)"
 
 match=$(grep -o 'loading the game for match [0-9a-f]*' "$LOG" | tail -1 | awk '{print $NF}')
 # The rival plays alongside: its score is known at the submission or arrives a little later.
