@@ -14,6 +14,8 @@ public abstract class Component
     private bool awoken;
     internal bool started;
     internal bool isEnabledNow;
+    /// <summary>Where the engine's component list holds this component; −1 once it has left it.</summary>
+    internal int registryIndex = -1;
     private Node? owner;
 
     /// <summary>The node this component is attached to.</summary>
@@ -57,6 +59,7 @@ public abstract class Component
         var should = enabledSelf && awoken && owner.activeInHierarchy;
         if (should == isEnabledNow) return;
         isEnabledNow = should;
+        if (should && !started) owner.Engine.MarkStartPending();
         if (should) Safe(OnEnable, "OnEnable");
         else
         {

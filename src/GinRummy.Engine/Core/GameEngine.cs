@@ -12,6 +12,13 @@ public sealed partial class GameEngine
     public const float CanvasHeight = 1080f;
 
     private readonly List<Component> components = new();
+    // The components whose type overrides Update / LateUpdate, and the layout groups, each in creation order: the
+    // frame walks visit these instead of every component.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<UI.LayoutGroup> layoutGroups = new();
+    // Set when a component may have become ready to start (enabled, not yet started) since the last walk of starts.
+    private bool startsPending;
     private readonly List<Node> persistentRoots = new();
     private readonly List<object> destroyQueue = new();
     private int removedComponents;
@@ -88,17 +95,17 @@ public sealed partial class GameEngine
         Input.Process();
         Focus.Process();
         RunStarts();
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < updaters.Count; i++)
         {
-            var c = components[i];
-            if (c != null && c.isEnabledNow && c.started) c.RunUpdate(late: false);
+            var c = updaters[i];
+            if (c.isEnabledNow && c.started) c.RunUpdate(late: false);
         }
         Routines.Step();
         Tweens.Update(Time.deltaTime, Time.unscaledDeltaTime);
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < lateUpdaters.Count; i++)
         {
-            var c = components[i];
-            if (c != null && c.isEnabledNow && c.started) c.RunUpdate(late: true);
+            var c = lateUpdaters[i];
+            if (c.isEnabledNow && c.started) c.RunUpdate(late: true);
         }
         Routines.StepEndOfFrame();
         Keyboard.EndFrame();
@@ -133,6 +140,9 @@ public sealed partial class GameEngine
 
     private void RunStarts()
     {
+        // Nothing has become enabled since the last walk: every enabled component has started already.
+        if (!startsPending) return;
+        startsPending = false;
         var n = components.Count;
         for (var i = 0; i < n; i++)
         {
@@ -143,20 +153,49 @@ public sealed partial class GameEngine
         }
     }
 
-    internal void Register(Component c) => components.Add(c);
+    internal void Register(Component c)
+    {
+        c.registryIndex = components.Count;
+        components.Add(c);
+        var hooks = ComponentHookTable.Of(c.GetType());
+        if ((hooks & ComponentHooks.Update) != 0) updaters.Add(c);
+        if ((hooks & ComponentHooks.LateUpdate) != 0) lateUpdaters.Add(c);
+        if (c is UI.LayoutGroup g) layoutGroups.Add(g);
+    }
+
+    /// <summary>A component became enabled before it had started: the next step's walk of starts looks for it.</summary>
+    internal void MarkStartPending() => startsPending = true;
 
     internal void Unregister(Component c)
     {
-        var i = components.IndexOf(c);
-        if (i >= 0) { components[i] = null!; removedComponents++; }
+        var i = c.registryIndex;
+        if (i < 0 || i >= components.Count || !ReferenceEquals(components[i], c)) return;
+        components[i] = null!;
+        c.registryIndex = -1;
+        removedComponents++;
     }
 
     private void CompactComponents()
     {
         if (removedComponents == 0) return;
-        components.RemoveAll(c => c == null);
+        var kept = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c == null) continue;
+            c.registryIndex = kept;
+            components[kept++] = c;
+        }
+        components.RemoveRange(kept, components.Count - kept);
+        // A destroyed component is disabled for good, so the walks skip it until it leaves these lists here.
+        updaters.RemoveAll(c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        layoutGroups.RemoveAll(g => g.IsDestroyed);
         removedComponents = 0;
     }
+
+    /// <summary>The live layout groups in creation order; destroyed ones stay until the end of the step.</summary>
+    internal List<UI.LayoutGroup> LayoutGroups => layoutGroups;
 
     /// <summary>Every live component of type T, active or not, in creation order.</summary>
     public IEnumerable<T> AllComponents<T>() where T : class
@@ -225,9 +264,6 @@ public sealed partial class GameEngine
         var n = sceneRoots?.Count ?? 0;
         return index < n ? sceneRoots![index] : persistentRoots[index - n];
     }
-
-    /// <summary>The component list in creation order; removed entries are null until the end of the step.</summary>
-    internal List<Component> ComponentList => components;
 
     internal void AddRoot(Node node)
     {

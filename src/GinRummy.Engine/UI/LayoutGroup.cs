@@ -46,9 +46,9 @@ public abstract class LayoutGroup : Component
 
     internal static void RebuildAll(GameEngine engine)
     {
-        var components = engine.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup { IsDestroyed: false, isActiveAndEnabled: true } g) g.Rebuild();
+        var groups = engine.LayoutGroups;
+        for (var i = 0; i < groups.Count; i++)
+            if (groups[i] is { IsDestroyed: false, isActiveAndEnabled: true } g) g.Rebuild();
     }
 }
 
