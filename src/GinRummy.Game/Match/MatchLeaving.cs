@@ -27,7 +27,7 @@ public sealed class MatchLeaving : Component, IApplicationQuitHandler
     private ScoreScreen? score;
     private DecisionPopup? decision;
     private timereffect? clock;
-    private bool asking, finalRecorded, clockWasRunning;
+    private bool asking, finalRecorded;
 
     /// <summary>True from a confirmed leave until the program quits or the lobby opens.</summary>
     public bool Leaving { get; private set; }
@@ -103,13 +103,8 @@ public sealed class MatchLeaving : Component, IApplicationQuitHandler
             return;
         }
         asking = true;
-        clockWasRunning = clock is { timerIsRunning: true } or { ResumesAfterPause: true };
-        clock?.KeepStopped();
-        decision.Show(Question, () => { asking = false; Leave(quit); }, () =>
-        {
-            asking = false;
-            if (clock != null && clockWasRunning) clock.timerIsRunning = true;
-        });
+        // The open question holds the match clock (the scene gives the clock its windows); no lets it count on.
+        decision.Show(Question, () => { asking = false; Leave(quit); }, () => asking = false);
     }
 
     /// <summary>Scores the match as it stands, submits it once, then quits (or opens the lobby) whatever the answer.</summary>
@@ -117,7 +112,7 @@ public sealed class MatchLeaving : Component, IApplicationQuitHandler
     {
         if (Leaving || platform == null) return;
         Leaving = true;
-        if (clock != null) clock.timerIsRunning = false;
+        clock?.KeepStopped();
         var standing = Standing().FinalScore;
         (platform as IMatchStandings)?.RecordStanding(standing, rounds.Count);
         Log.Info($"Match left: scored {standing} as it stood after {rounds.Count} round(s).");

@@ -52,10 +52,13 @@ public sealed partial class timereffect
         StartCountdown();
     }
 
-    /// <summary>One tick of the last-ten-seconds countdown; a tick that finds the clock stopped ends it for good.</summary>
+    /// <summary>
+    /// One tick of the last-ten-seconds countdown; a tick that finds the clock stopped (or held by a question) ends it
+    /// for good.
+    /// </summary>
     public void StartCountdown()
     {
-        if (!timerIsRunning || countdownobject == null || IsDestroyed) return;
+        if (!timerIsRunning || IsHeld || countdownobject == null || IsDestroyed) return;
         var label = countdownobject;
         // Ticks land on whole seconds of the clock, where truncating the time flips with rounding noise; the tick
         // count gives the same 10, 9, 8 … one number a second without that.

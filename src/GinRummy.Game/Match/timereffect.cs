@@ -12,7 +12,8 @@ namespace GinRummy.Game.Match;
 /// each warning (3 and 2 minutes, 1 minute, 30 seconds) at most once while the time is inside its half-second window,
 /// turns its label to the warning colour below 2 minutes and the danger colour below 1, counts the last ten seconds
 /// down on screen one number a second, and at zero stops, shows "Time's up", turns the table's input off and then
-/// hands over to <see cref="startscreener"/>. Losing focus in play sends the two match reminders and pauses; gaining
+/// hands over to <see cref="startscreener"/>. While a question or message covers the table it stands still
+/// (<see cref="HoldWhileOpen"/>). Losing focus in play sends the two match reminders and pauses; gaining
 /// focus (or losing it when the match is not in play) cancels the pending match reminders. The once-flags and colours
 /// are never reset: a clock object serves one match. The scene's match clock is its session's <see cref="MatchSession.Clock"/>.
 /// </summary>
@@ -62,7 +63,14 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
     protected override void Update()
     {
         ShowTime();
-        if (timerIsRunning)
+        var held = IsHeld;
+        if (held != wasHeld)
+        {
+            wasHeld = held;
+            Log.Info(held ? $"Match clock held at {FormatTime(timeRemaining)} while a question is open"
+                : $"Match clock no longer held, at {FormatTime(timeRemaining)}");
+        }
+        if (timerIsRunning && !held)
         {
             if (Engine.HasFocus || isgamedone)
             {
@@ -118,10 +126,33 @@ public sealed partial class timereffect : Component, IApplicationFocusHandler
         pausedByPanel = resumeAfterPause = false;
     }
 
-    /// <summary>True while a pause holds a running clock that the panel's close will set going again.</summary>
-    public bool ResumesAfterPause => pausedByPanel && resumeAfterPause;
+    // The windows that cover the table while they are open (the scene's questions and messages).
+    private readonly List<WindowBehaviour> holdingWindows = new();
+    private bool wasHeld;
 
-    /// <summary>Stops the clock and keeps it stopped through the pause panel's close (a question that follows holds it).</summary>
+    /// <summary>
+    /// While any of <paramref name="windows"/> is open the clock stands still without being stopped: it counts on
+    /// when the last of them closes if it is running then, and stays as it is when something stopped it meanwhile
+    /// (a declaration, a pause, a left round). Called once by the scene's builder.
+    /// </summary>
+    public void HoldWhileOpen(params WindowBehaviour?[] windows)
+    {
+        foreach (var window in windows)
+            if (window != null && !holdingWindows.Contains(window)) holdingWindows.Add(window);
+    }
+
+    /// <summary>True while a window given to <see cref="HoldWhileOpen"/> is open: the clock does not count down.</summary>
+    public bool IsHeld
+    {
+        get
+        {
+            foreach (var window in holdingWindows)
+                if (window.isOpen && !window.IsDestroyed) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Stops the clock and keeps it stopped through the pause panel's close (a left round, a left match).</summary>
     public void KeepStopped()
     {
         timerIsRunning = false;

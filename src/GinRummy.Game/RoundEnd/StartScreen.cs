@@ -60,7 +60,8 @@ public sealed partial class StartScreen : IHUD
     public void ShowAfterLeftRound()
     {
         RoundsLeft++;
-        if (MatchSession.Of(node)?.Clock is { } clock) clock.timerIsRunning = false;
+        // Also when the round was left from the pause screen, whose close would otherwise set the clock going again.
+        MatchSession.Of(node)?.Clock?.KeepStopped();
         TurnOnScreen();
         if (hintText == null || MatchOver) return;
         var left = Rounds.ToString(CultureInfo.InvariantCulture);

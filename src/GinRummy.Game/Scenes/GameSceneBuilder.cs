@@ -69,6 +69,7 @@ public static partial class GameSceneBuilder
         WireSorting(sort, gm.thisPlayerHand);
         var overlays = Ui.Fill(canvas, "Overlays");
         var parts = BuildPanels(canvas, overlays, gm, clock);
+        clock.HoldWhileOpen(services.Decision, services.Popup);
         var chests = ChestTrackBuilder.Build(canvas, parts.Score, Progression.ProgressionServices.ForScene(scene));
         ScoreGoalsBuilder.Build(canvas, parts.Score, Progression.ProgressionServices.ForScene(scene), session.Stats, Content.GoalsContent.Default);
         session.Clock = clock;
