@@ -62,7 +62,7 @@ if [ "${LOBBY_PLAY_FULL_MATCH:-1}" = 1 ]; then
   final=$(grep -o 'Final score: .*' "$LOG" | awk '{print $NF}')
   check_match_result lobby
   [ "$recorded" = "$final" ] || fail "the platform recorded $recorded, but the score screen showed $final"
-  wait_log "Score submission attempt 1 of $final: accepted." 20
+  wait_log "Score submission attempt 1 (score $final): accepted." 20
   mark=$(log_mark)
   wait_log_after "$mark" "Competition platform: returned to the platform." 30
   wait_log_after "$mark" "Scene loaded: Lobby" 20

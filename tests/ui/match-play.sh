@@ -37,14 +37,14 @@ play_match() {
   done
   rm -f "$OUT/$name-shot.png"
   [ $shots -gt 0 ] || fail "$name: the score screen had gone before a screenshot of it"
-  has_log_after 0 "Score submission attempt $((fails + 1)) of $FINAL: accepted." || fail "$name: attempt $((fails + 1)) was not accepted"
+  has_log_after 0 "Score submission attempt $((fails + 1)) (score $FINAL): accepted." || fail "$name: attempt $((fails + 1)) was not accepted"
   sd=$(region_stddev "$OUT/$name-2-score.png" $PANEL)
   echo "$name: score screen panel stddev $sd"
   differs "$OUT/$name-1-round.png" "$OUT/$name-2-score.png" 0.02 || fail "$name: the score screen does not show"
   check_match_result "$name"
   local n
   for n in $(seq "$fails"); do
-    has_log_after 0 "Score submission attempt $n of $FINAL: failed: " || fail "$name: submission attempt $n did not fail"
+    has_log_after 0 "Score submission attempt $n (score $FINAL): failed: " || fail "$name: submission attempt $n did not fail"
   done
   has_log_after 0 "Score submission attempt $((fails + 2)) " && fail "$name: a submission was sent after the accepted one"
   [ "$(grep -c "score $FINAL recorded for match $match" "$LOG")" = 1 ] || fail "$name: the platform did not record $FINAL once for match $match"
@@ -64,5 +64,5 @@ play_match match "${MATCH_PLAY_SEED:-11}"
 play_match match-retry "${MATCH_PLAY_RETRY_SEED:-23}" 2
 grep -q "Competition platform: the next 2 score submissions will fail." "$LOG" || fail "match-retry: the failures were not armed"
 grep -E "Score submission attempt" "$LOG" | sed 's/^/    /'
-[ "$(grep -c "Score submission attempt [0-9]* of $FINAL: failed: .*retrying in 2 s" "$LOG")" = 2 ] || fail "match-retry: not two failed attempts, each retried"
+[ "$(grep -c "Score submission attempt [0-9]* (score $FINAL): failed: .*retrying in 2 s" "$LOG")" = 2 ] || fail "match-retry: not two failed attempts, each retried"
 echo "PASS match-play"

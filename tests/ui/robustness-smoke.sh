@@ -138,13 +138,13 @@ kill_at() {
 MID=1 kill_at round "Round scored: "
 kill_at result "Match result: "
 kill_at final "Final score: "
-kill_at refused "Score submission attempt 1 of " --platform-fail-submissions 3
+kill_at refused "Score submission attempt 1 (score " --platform-fail-submissions 3
 grep -q "failed: The platform did not accept" "$W/kill-refused.out" || fail "refused: the injected failure did not happen"
 final=$(grep -o 'Final score: .*' "$W/kill-refused.out" | awk '{print $NF}')
 [ "$(sql "$W/kill-refused/platform.db" "SELECT score FROM matches WHERE status = 'submitted';")" = "$final" ] \
   || fail "refused: the ledger does not hold the final score $final after the next start"
 ! grep -q "simulated failure" "$W/kill-refused-next.out" || fail "refused: the injected failures outlived the kill"
-kill_at accepted "Score submission attempt 1 of "
+kill_at accepted "Score submission attempt 1 (score "
 
 # --- the CLI: folders, full disks, closed streams, absurd lines
 cli() { timeout 60 dotnet "$CLI_DLL" "$@"; }

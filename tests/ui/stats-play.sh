@@ -24,7 +24,7 @@ play() {
   run_game "$1" --scene Game --seed "$2" --difficulty 1 --autoplay --time-scale "$SCALE"
   wait_log "Statistics loaded: " 60
   wait_log "Final score: " 300
-  wait_log "Score submission attempt 1 of " 30
+  wait_log "Score submission attempt 1 (score " 30
   FINAL=$(grep -o 'Final score: .*' "$LOG" | awk '{print $NF}')
   read -r p a < <(grep -oE 'Match result: -?[0-9]+ to -?[0-9]+' "$LOG" | awk '{print $3, $5}')
   WON=0; [ "$p" -ge "$a" ] && WON=1

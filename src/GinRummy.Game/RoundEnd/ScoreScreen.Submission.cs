@@ -35,7 +35,7 @@ public sealed partial class ScoreScreen
         if (platform == null)
         {
             // Nothing could ever accept it: say so once instead of retrying for ever.
-            Log.Error($"Score submission attempt {attempt} of {text}: failed: there is no competition platform.");
+            Log.Error($"Score submission attempt {attempt} (score {text}): failed: there is no competition platform.");
             return;
         }
         platform.SubmitScore(text, () => OnSubmitted(platform, attempt, text), reason => OnRefused(platform, attempt, text, reason));
@@ -45,7 +45,7 @@ public sealed partial class ScoreScreen
     {
         if (Submitted) return;
         Submitted = true;
-        Log.Info($"Score submission attempt {attempt} of {text}: accepted.");
+        Log.Info($"Score submission attempt {attempt} (score {text}): accepted.");
         if (Engine.Services.Store.GetString(PendingScoreKey, "").Length > 0) Engine.Services.Store.SetString(PendingScoreKey, "");
         platform.EndMatchReplay();
         if (submitButtonControl != null && !submitButtonControl.IsDestroyed) submitButtonControl.interactable = true;
@@ -58,12 +58,12 @@ public sealed partial class ScoreScreen
         {
             // A refusal no retry can change: say so and let the player leave.
             RefusedForGood = reason;
-            Log.Warning($"Score submission attempt {attempt} of {text}: refused for good: {reason.TrimEnd('.', ' ')}; not retried.");
+            Log.Warning($"Score submission attempt {attempt} (score {text}): refused for good: {reason.TrimEnd('.', ' ')}; not retried.");
             SceneServices.Of(node)?.Popup?.Show($"The platform did not take this score: {reason}", "OK", null);
             if (submitButtonControl != null && !submitButtonControl.IsDestroyed) submitButtonControl.interactable = true;
             return;
         }
-        Log.Warning($"Score submission attempt {attempt} of {text}: failed: {reason.TrimEnd('.', ' ')}; retrying in {RetryDelay:0} s.");
+        Log.Warning($"Score submission attempt {attempt} (score {text}): failed: {reason.TrimEnd('.', ' ')}; retrying in {RetryDelay:0} s.");
         platform.DisplayTournamentResults(FinalScore);
         ScheduleRetry();
     }

@@ -32,7 +32,7 @@ public sealed class ScoreScreenTests
         Assert.True(button.interactable);
         Assert.Equal(1, f.Platform.ReplayEnds);
         Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Score submission attempt")));
-        Assert.True(Log.Contains("Score submission attempt 3 of 7100: accepted.", LogLevel.Info));
+        Assert.True(Log.Contains("Score submission attempt 3 (score 7100): accepted.", LogLevel.Info));
 
         f.Engine.Advance(10f);
         Assert.Equal(3, f.Platform.Submissions.Count);
@@ -81,7 +81,7 @@ public sealed class ScoreScreenTests
         f.Engine.Advance(10f);
         Assert.Single(f.Platform.Submissions);
         Assert.Equal("This match already has the score 100.", f.Score.RefusedForGood);
-        Assert.True(Log.Contains("Score submission attempt 1 of 7100: refused for good: This match already has the score 100; not retried.", LogLevel.Warning));
+        Assert.True(Log.Contains("Score submission attempt 1 (score 7100): refused for good: This match already has the score 100; not retried.", LogLevel.Warning));
         Assert.True(button.interactable);
         f.RunReveal();
         f.Engine.Advance(1f);
