@@ -55,7 +55,21 @@ public sealed class FeatureSwitches
         return false;
     }
 
-    public bool IsUnlocked(Feature feature) => store.GetInt(Key(feature), 0) == 1;
+    /// <summary>
+    /// True when the feature's flag is the integer 1. A flag saved as another type (text, a fraction) reads as locked
+    /// and stays as it is in the store; the first read of it through this object logs one warning naming the key.
+    /// </summary>
+    public bool IsUnlocked(Feature feature)
+    {
+        var key = Key(feature);
+        var value = store.GetInt(key, 0);
+        if (value == 0 && store.HasKey(key) && store.GetInt(key, 1) == 1 && misTyped.Add(feature))
+            Log.Warning($"Saved data: the feature switch \"{key}\" is not saved as a whole number; the feature \"{ContentName(feature)}\" stays locked and the saved value is left as it is.");
+        return value == 1;
+    }
+
+    // The switches found saved with another type, each warned about once.
+    private readonly HashSet<Feature> misTyped = new();
 
     /// <summary>Unlocks one feature on its own (saved at once); false when it was already unlocked or the write failed.</summary>
     public bool Unlock(Feature feature)

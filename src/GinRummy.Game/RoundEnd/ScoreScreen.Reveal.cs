@@ -88,9 +88,9 @@ public sealed partial class ScoreScreen
 
     private void RunFeatureChecks()
     {
-        var store = Engine.Services.Store;
-        if (store.GetInt(MissionsKey, 0) == 1) ActionsManager.RunAction(missionmngr);
-        if (store.GetInt(AchievementsKey, 0) == 1) ActionsManager.RunAction(achievementmanager);
+        var features = Shell.SceneServices.Of(node)?.Progression?.Features ?? new Progression.FeatureSwitches(Engine.Services.Store);
+        if (features.IsUnlocked(Progression.Feature.Missions)) ActionsManager.RunAction(missionmngr);
+        if (features.IsUnlocked(Progression.Feature.Achievements)) ActionsManager.RunAction(achievementmanager);
         if (chestactive && chestobj != null) chestobj.TweenMove(chestobjpos, 0.5f).SetEase(Ease.OutBack);
     }
 
