@@ -113,24 +113,6 @@ public static class GoalsMenuBuilder
     private static Node ScrollList(Node page, string name, System.Numerics.Vector2 cell, int columns, int count, float spacing, float top = 290)
     {
         const float bottom = -420;
-        var viewport = Ui.Child(page, name + "Viewport", 0, (top + bottom) / 2, 1920, top - bottom);
-        viewport.AddComponent<RectMask>();
-        var hit = viewport.AddComponent<Image>();
-        hit.color = Color.clear;
-        hit.raycastTarget = true;
-        var rows = (count + columns - 1) / columns;
-        var grid = Ui.Child(viewport, name, 0, 0, columns * (cell.X + spacing), rows * (cell.Y + spacing) + spacing, Ui.Top);
-        grid.pivot = Ui.Top;
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.cellSize = cell;
-        layout.columns = columns;
-        layout.spacing = spacing;
-        layout.spacingY = spacing;
-        layout.paddingTop = spacing / 2;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.content = grid;
-        scroll.scrollSensitivity = 90;
-        return grid;
+        return Ui.ScrollingGrid(page, name + "Viewport", name, 0, (top + bottom) / 2, 1920, top - bottom, cell, columns, count, spacing);
     }
 }

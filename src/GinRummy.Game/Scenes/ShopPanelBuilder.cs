@@ -59,26 +59,7 @@ public static class ShopPanelBuilder
     {
         Ui.Label(content, "Title", title, 60, Theme.Gold, 0, 375, 1200, 76, bold: true).outlineColor = new Color(0, 0, 0, 0.5f);
         Ui.Label(content, "Line", line, 30, Theme.TextLight, 0, 318, 1200, 40);
-        var viewport = Ui.Child(content, "Viewport", 0, -66, 1920, 692);
-        viewport.AddComponent<RectMask>();
-        var hit = viewport.AddComponent<Image>();
-        hit.color = Color.clear;
-        hit.raycastTarget = true;
-        var rows = (count + columns - 1) / columns;
-        const float spacing = 34;
-        var grid = Ui.Child(viewport, "Grid", 0, 0, columns * (cell.X + spacing), rows * (cell.Y + spacing) + spacing, Ui.Top);
-        grid.pivot = Ui.Top;
-        var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.cellSize = cell;
-        layout.columns = columns;
-        layout.spacing = spacing;
-        layout.spacingY = spacing;
-        layout.paddingTop = spacing / 2;
-        layout.childAlignment = TextAnchor.UpperCenter;
-        var scroll = viewport.AddComponent<ScrollRect>();
-        scroll.content = grid;
-        scroll.scrollSensitivity = 90;
-        return grid;
+        return Ui.ScrollingGrid(content, "Viewport", "Grid", 0, -66, 1920, 692, cell, columns, count, spacing: 34);
     }
 
     private static Node Cell(Node grid, ShopItemView view, ShopEntry entry, string name, Vector2 size)

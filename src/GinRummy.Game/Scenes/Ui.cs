@@ -86,4 +86,34 @@ public static class Ui
 
     /// <summary>The text label of a button built by <see cref="Button"/>.</summary>
     public static Text? LabelOf(Button b) => b.node.FindChild("Text")?.GetComponent<Text>();
+
+    /// <summary>
+    /// A grid of <paramref name="count"/> cells of size <paramref name="cell"/> in <paramref name="columns"/> columns, in
+    /// a masked viewport (centre x, y; size w × h) that catches the pointer so the mouse wheel scrolls it anywhere inside.
+    /// The grid hangs from the viewport's top, sized for its rows with <paramref name="spacing"/> around each cell, and is
+    /// returned: the cells go under it.
+    /// </summary>
+    public static Node ScrollingGrid(Node parent, string viewportName, string gridName, float x, float y, float w, float h,
+        Vector2 cell, int columns, int count, float spacing)
+    {
+        var viewport = Child(parent, viewportName, x, y, w, h);
+        viewport.AddComponent<RectMask>();
+        var hit = viewport.AddComponent<Image>();
+        hit.color = Color.clear;
+        hit.raycastTarget = true;
+        var rows = (count + columns - 1) / columns;
+        var grid = Child(viewport, gridName, 0, 0, columns * (cell.X + spacing), rows * (cell.Y + spacing) + spacing, Top);
+        grid.pivot = Top;
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.cellSize = cell;
+        layout.columns = columns;
+        layout.spacing = spacing;
+        layout.spacingY = spacing;
+        layout.paddingTop = spacing / 2;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.content = grid;
+        scroll.scrollSensitivity = 90;
+        return grid;
+    }
 }

@@ -83,32 +83,19 @@ public sealed class QuestionClockTests
         Assert.InRange(f.Clock.timeRemaining, left - 3f, left - 1.5f);
     }
 
-    [Fact]
-    public void A_clock_stopped_while_the_question_was_open_stays_stopped_after_no()
+    [Theory]
+    [InlineData(true)]  // running when asked, then stopped under the question as a declaration stops it
+    [InlineData(false)] // asked while the up-card is on offer: the clock has not started
+    public void A_clock_that_is_not_running_when_the_question_closes_stays_stopped_after_no(bool startedBefore)
     {
-        using var f = RunningRound();
+        using var f = startedBefore ? RunningRound() : new GameSceneFixture();
+        if (!startedBefore) f.StartRound();
         f.Gm.OnLeaveGame();
         f.Engine.Advance(1f);
-        // What a declaration under the question does to the clock.
-        f.Clock.timerIsRunning = false;
-        f.Clock.isgamedone = true;
+        if (startedBefore) (f.Clock.timerIsRunning, f.Clock.isgamedone) = (false, true);
         var left = f.Clock.timeRemaining;
         Question(f).OnNo();
         f.Engine.Advance(5f);
-        Assert.False(f.Clock.timerIsRunning);
-        Assert.Equal(left, f.Clock.timeRemaining);
-    }
-
-    [Fact]
-    public void A_question_before_the_clock_started_leaves_it_stopped()
-    {
-        using var f = new GameSceneFixture();
-        f.StartRound(); // the up-card is on offer: the clock has not started
-        var left = f.Clock.timeRemaining;
-        f.Gm.OnLeaveGame();
-        f.Engine.Advance(1f);
-        Question(f).OnNo();
-        f.Engine.Advance(3f);
         Assert.False(f.Clock.timerIsRunning);
         Assert.Equal(left, f.Clock.timeRemaining);
     }

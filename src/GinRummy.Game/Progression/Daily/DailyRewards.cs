@@ -30,14 +30,13 @@ public sealed class DailyRewards : Component
     private ClaimReminders reminders = null!;
     private Action<Chest>? openChest;
     private DailyRewardsAnimator animator = null!;
-    private bool stateLoaded, warnedCorrupt;
+    private TrustedFeatureGate gate = null!;
+    private bool stateLoaded;
     private int shownSecond = int.MinValue;
-    private TrustedClockStatus? shownStatus;
-    private float nextFreshCheck = 5f;
 
     public DailyRewardsView view = null!;
-    /// <summary>Copy of the feature switch, read every frame (a reward may unlock it while the menu is open).</summary>
-    public bool dailyrewardsenabled;
+    /// <summary>The feature switch as last read, every frame until it is on (a reward may unlock it while the menu is open).</summary>
+    public bool dailyrewardsenabled => gate.Unlocked;
     /// <summary>The panel may still open by itself once (when a claim is available).</summary>
     public bool canshow = true;
 
@@ -73,32 +72,19 @@ public sealed class DailyRewards : Component
         this.reminders = reminders;
         this.openChest = openChest;
         animator = new DailyRewardsAnimator(view);
+        gate = new TrustedFeatureGate(clock, progression.Features, Feature.DailyRewards, "Daily rewards");
         view.ClaimButton.onClick.AddListener(ClaimReward);
         view.RetryButton.onClick.AddListener(Retry);
         view.CloseButton.onClick.AddListener(Hidedailyrewards);
         view.DayPassButton?.onClick.AddListener(SimulateDayPass);
     }
 
-    protected override void Start()
-    {
-        dailyrewardsenabled = progression.Features.IsUnlocked(Feature.DailyRewards);
-        if (dailyrewardsenabled) clock.EnsureFresh(TimeSpan.FromMinutes(30));
-    }
+    protected override void Start() => gate.Start();
 
     protected override void Update()
     {
-        if (!dailyrewardsenabled)
-        {
-            if (!progression.Features.IsUnlocked(Feature.DailyRewards)) return;
-            dailyrewardsenabled = true;
-            clock.EnsureFresh(TimeSpan.FromMinutes(30));
-        }
-        if (Engine.Time.unscaledTime >= nextFreshCheck)
-        {
-            nextFreshCheck = Engine.Time.unscaledTime + 5f;
-            clock.RefreshIfStale(TimeSpan.FromMinutes(30));
-        }
-        if (shownStatus != clock.Status) ShowStatus(clock.Status);
+        if (!gate.Update(Engine.Time.unscaledTime)) return;
+        if (gate.StatusChange() is { } changed) ShowStatus(changed);
         if (!clock.TryGetUtcNow(out var now)) return;
         if (!stateLoaded)
         {
@@ -107,9 +93,8 @@ public sealed class DailyRewards : Component
             Refresh(now);
         }
         var status = DailyRewardsRules.Evaluate(State, now);
-        if (status.SavedTimeCorrupt && !warnedCorrupt)
+        if (status.SavedTimeCorrupt && gate.FirstCorruptSighting())
         {
-            warnedCorrupt = true;
             Log.Warning($"Daily rewards: the saved claim time {TrustedClock.Format(State.LastClaimUtc!.Value)} is later than the trusted time; the claim is offered.");
         }
         var second = status.Available ? -1 : (int)Math.Min(int.MaxValue, status.Remaining.TotalSeconds);
@@ -137,7 +122,7 @@ public sealed class DailyRewards : Component
     public void showdailyrewards()
     {
         if (!dailyrewardsenabled) return;
-        if (clock.Status == TrustedClockStatus.Offline) clock.Fetch();
+        gate.FetchIfOffline();
         animator.Open();
         if (!stack?.Contains(layer) ?? false) layer = stack!.Push("daily rewards", Hidedailyrewards);
         Log.Info("Daily rewards panel opened");
@@ -152,11 +137,7 @@ public sealed class DailyRewards : Component
     }
 
     /// <summary>Asks the time service again (the offline message's Retry).</summary>
-    public void Retry()
-    {
-        Log.Info("Daily rewards: retrying the time service");
-        clock.Fetch();
-    }
+    public void Retry() => gate.Retry();
 
     /// <summary>The claim button: pays the day (and a milestone chest) at once, then plays the star.</summary>
     public void ClaimReward()
@@ -219,7 +200,6 @@ public sealed class DailyRewards : Component
 
     private void ShowStatus(TrustedClockStatus status)
     {
-        shownStatus = status;
         shownSecond = int.MinValue;
         var offline = status == TrustedClockStatus.Offline;
         view.OfflineGroup.SetActive(offline);

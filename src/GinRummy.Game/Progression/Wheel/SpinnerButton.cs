@@ -24,19 +24,18 @@ public sealed class SpinnerButton : Component
     private CoinManager? coins;
     private ClaimReminders reminders = null!;
     private EngineRandom random = null!;
+    private TrustedFeatureGate gate = null!;
     private DateTime? lastSpin;
-    private bool loaded, warnedCorrupt, closing;
+    private bool loaded, closing;
     private int shownSecond = int.MinValue;
-    private TrustedClockStatus? shownStatus;
-    private float nextFreshCheck = 5f;
     private WheelPrize? shownPrize;
 
     /// <summary>Asks for a rewarded video for a spin, given <see cref="RewardedSpin"/> (a video watched to the end comes
     /// back as that spin, through the ads manager); without one the video button says <see cref="NoVideo"/>.</summary>
     public Action<Action>? requestVideo;
 
-    /// <summary>Copy of the feature switch, read every frame (the daily reward may unlock it while the menu is open).</summary>
-    public bool spinsenabled;
+    /// <summary>The feature switch as last read, every frame until it is on (the daily reward may unlock it while the menu is open).</summary>
+    public bool spinsenabled => gate.Unlocked;
 
     /// <summary>The menu's stack of open layers: the panel is a layer while open, so Esc closes it.</summary>
     public Shell.MenuPanelStack? stack;
@@ -66,6 +65,7 @@ public sealed class SpinnerButton : Component
         this.coins = coins;
         this.reminders = reminders;
         this.random = random;
+        gate = new TrustedFeatureGate(clock, progression.Features, Feature.Spins, "Prize wheel");
         shown.SpinButton.onClick.AddListener(DailySpin);
         shown.VideoButton.onClick.AddListener(FreeSpin);
         shown.RetryButton.onClick.AddListener(Retry);
@@ -73,26 +73,12 @@ public sealed class SpinnerButton : Component
         shown.CollectButton.onClick.AddListener(hidedailyspins);
     }
 
-    protected override void Start()
-    {
-        spinsenabled = progression.Features.IsUnlocked(Feature.Spins);
-        if (spinsenabled) clock.EnsureFresh(TimeSpan.FromMinutes(30));
-    }
+    protected override void Start() => gate.Start();
 
     protected override void Update()
     {
-        if (!spinsenabled)
-        {
-            if (!progression.Features.IsUnlocked(Feature.Spins)) return;
-            spinsenabled = true;
-            clock.EnsureFresh(TimeSpan.FromMinutes(30));
-        }
-        if (Engine.Time.unscaledTime >= nextFreshCheck)
-        {
-            nextFreshCheck = Engine.Time.unscaledTime + 5f;
-            clock.RefreshIfStale(TimeSpan.FromMinutes(30));
-        }
-        if (shownStatus != clock.Status) ShowStatus(clock.Status);
+        if (!gate.Update(Engine.Time.unscaledTime)) return;
+        if (gate.StatusChange() is { } changed) ShowStatus(changed);
         shown.VideoButton.interactable = !shown.Wheel.IsSpinning && shownPrize == null;
         if (!clock.TryGetUtcNow(out var now)) return;
         if (!loaded)
@@ -101,9 +87,8 @@ public sealed class SpinnerButton : Component
             loaded = true;
         }
         var status = WheelRules.Evaluate(lastSpin, now);
-        if (status.SavedTimeCorrupt && !warnedCorrupt)
+        if (status.SavedTimeCorrupt && gate.FirstCorruptSighting())
         {
-            warnedCorrupt = true;
             Log.Warning($"Prize wheel: the saved spin time {TrustedClock.Format(lastSpin!.Value)} is later than the trusted time; the free spin is offered.");
         }
         var second = shown.Wheel.IsSpinning ? -2 : status.Available ? -1 : (int)Math.Min(int.MaxValue, status.Remaining.TotalSeconds);
@@ -122,7 +107,7 @@ public sealed class SpinnerButton : Component
     public void showdailyspins()
     {
         if (!spinsenabled) return;
-        if (clock.Status == TrustedClockStatus.Offline) clock.Fetch();
+        gate.FetchIfOffline();
         closing = false;
         TweenManager.Current?.Kill(shown.Group);
         shown.Root.SetActive(true);
@@ -149,11 +134,8 @@ public sealed class SpinnerButton : Component
         shown.Group.TweenFade(0f, 0.3f).OnComplete(() => { shown.Root.SetActive(false); closing = false; });
     }
 
-    public void Retry()
-    {
-        Log.Info("Prize wheel: retrying the time service");
-        clock.Fetch();
-    }
+    /// <summary>The offline message's Retry: asks the time service again.</summary>
+    public void Retry() => gate.Retry();
 
     /// <summary>The free daily spin: draws, saves the spin time and the prize together, then turns the wheel.</summary>
     public void DailySpin()
@@ -244,7 +226,6 @@ public sealed class SpinnerButton : Component
 
     private void ShowStatus(TrustedClockStatus status)
     {
-        shownStatus = status;
         shownSecond = int.MinValue;
         var offline = status == TrustedClockStatus.Offline;
         shown.OfflineGroup.SetActive(offline);
