@@ -66,7 +66,7 @@ public sealed class ChestOpen : Component, IPointerDownHandler
         Log.Info($"Chest opening: {chestName} ({rewards.Count} rewards)");
         node.SetActive(true);
         if (chestcanvasgroup != null) { Engine.Tweens.Kill(chestcanvasgroup); chestcanvasgroup.alpha = 1; chestcanvasgroup.blocksRaycasts = true; }
-        layer = stack?.Push("chest", Tap);
+        layer = stack?.Push("chest", EscapeTap);
         if (titleText != null)
         {
             titleText.text = chestName.ToUpperInvariant();
@@ -130,6 +130,14 @@ public sealed class ChestOpen : Component, IPointerDownHandler
             Tap();
             return;
         }
+    }
+
+    // Esc through the menu's stack: the stack has already let go of the layer, which stays while the screen does.
+    private void EscapeTap()
+    {
+        layer = null;
+        Tap();
+        if (State is not (ChestScreenState.Inactive or ChestScreenState.Closing) && layer == null) layer = stack?.Push("chest", EscapeTap);
     }
 
     /// <summary>A tap: opens the chest while it waits for the first, closes the screen while it waits for the second.</summary>

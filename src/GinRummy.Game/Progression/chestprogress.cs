@@ -36,6 +36,16 @@ public sealed class chestprogress : Component
     /// <summary>True when every chest of the track has been opened.</summary>
     public bool IsFinished => currentChestIndex < 0 || currentChestIndex >= chests.Count;
 
+    /// <summary>
+    /// True while a chest opening is ahead or on screen: from the start until this match's step is added when that step
+    /// fills the chest, and from the opening until its screen has closed. Whatever would show over the score screen
+    /// meanwhile waits for it.
+    /// </summary>
+    public bool ChestOpeningAhead => opening || !stepAdded && !IsFinished && progression != null
+        && Math.Clamp(progression.Store.GetFloat(FillKey, 0f), 0f, 1f) + AmountFor(currentChestIndex) >= 1f - 1e-4f;
+
+    private bool stepAdded, opening;
+
     /// <summary>The fill the bar shows (it follows the saved fill).</summary>
     public float ShownFill => shownFill;
 
@@ -70,6 +80,7 @@ public sealed class chestprogress : Component
     /// </summary>
     public void increaseprogress()
     {
+        stepAdded = true;
         if (progression == null || IsFinished) { continueScore?.Invoke(); return; }
         var store = progression.Store;
         var fill = Math.Clamp(store.GetFloat(FillKey, 0f), 0f, 1f);
@@ -101,6 +112,7 @@ public sealed class chestprogress : Component
         }
         Log.Info($"Chest {nextIndex} opened: {chest.chestName}");
         currentChestIndex = nextIndex;
+        opening = true;
         AnimateTo(1f, () =>
         {
             if (chesttoopen == null) { AfterOpening(); return; }
@@ -110,6 +122,7 @@ public sealed class chestprogress : Component
 
     private void AfterOpening()
     {
+        opening = false;
         if (IsDestroyed) return;
         ShowFill(0f);
         if (!IsFinished) ShowPreviews();

@@ -72,6 +72,7 @@ public static class GoalsMenuBuilder
         manager.contentPanel = cardHolder;
         manager.coinn = menu.Coins;
         manager.Init(missionBook, menu.Progression, menu.Services.Sound, menu.Services.Haptics);
+        manager.screenBusy = MissionCardGates.Menu(menu);
 
         // Above the right column, out of its layout, so the column's own buttons keep their places.
         var column = menu.HomeRight;

@@ -18,7 +18,7 @@ public static class ScoreGoalsBuilder
         ProgressionServices progression, PlayerStats stats, GoalsContent content)
     {
         var services = SceneServices.Of(canvas);
-        var cardHolder = Ui.Child(canvas, "MissionCardHolder", 0, 420, 820, 190);
+        var cardHolder = Ui.Child(canvas, "MissionCardHolder", 0, 395, 820, 190);
         ShellUi.Layer(cardHolder, ShellUi.PopupLayer + 30);
         var missions = new Node("MissionManager", canvas).AddComponent<MissionManager>();
         missions.missionprefab = GoalsViews.Card;
@@ -26,6 +26,7 @@ public static class ScoreGoalsBuilder
         missions.coinn = canvas.GetComponentInChildren<CoinManager>(true);
         missions.checkOnStart = false;
         missions.Init(new MissionBook(progression.Store, stats, content.Missions()), progression, services?.Sound, services?.Haptics);
+        missions.screenBusy = MissionCardGates.ScoreScreen(canvas, score);
 
         var column = ShellUi.FramedPanel(score.node, "TrophyBadges", -770, 0, 340, 600, 34);
         Ui.Label(column, "Caption", "TROPHIES", 34, Theme.Gold, 0, 250, 310, 46, bold: true);

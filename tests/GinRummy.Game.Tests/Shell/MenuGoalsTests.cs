@@ -69,6 +69,98 @@ public class MenuGoalsTests
         Assert.Equal(1, Log.Lines.Count(l => l.Text.StartsWith("Mission Completed: ")));
     }
 
+    // The corners of a node's rectangle in canvas units (origin in the middle, y up), its scale included.
+    internal static (float left, float bottom, float right, float top) WorldBox(Node node)
+    {
+        var (x, y, w, h) = node.LocalRect;
+        var a = node.LocalToWorld(new System.Numerics.Vector2(x, y));
+        var b = node.LocalToWorld(new System.Numerics.Vector2(x + w, y + h));
+        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Steps until the card has gone; from the end of its slide in until it starts leaving, its box is inside the canvas.</summary>
+    internal static void AssertInsideWhileShown(GameEngine engine, MissionManager manager, bool celebrates)
+    {
+        var card = manager.Card!;
+        var t = 0f;
+        var (celebrated, largest) = (false, 0f);
+        while (manager.Card == card)
+        {
+            if (t > 0.55f && !manager.CardLeaving)
+            {
+                var box = WorldBox(card.root);
+                Assert.True(box.top <= GameEngine.CanvasHeight / 2 && box.bottom >= -GameEngine.CanvasHeight / 2
+                    && box.left >= -GameEngine.CanvasWidth / 2 && box.right <= GameEngine.CanvasWidth / 2,
+                    $"the card at {t:F2} s reaches {box}, outside the canvas");
+                largest = Math.Max(largest, card.root.localScale.X);
+                celebrated |= card.badge.activeSelf;
+            }
+            engine.Step(1f / 60f);
+            t += 1f / 60f;
+            Assert.True(t < 20f, "the card never left");
+        }
+        Assert.Equal(celebrates, celebrated && largest > 1.1f);
+    }
+
+    [Fact]
+    public void The_mission_card_waits_for_a_chest_opening_and_a_pop_up_and_shows_whole_once_they_close()
+    {
+        var menu = Menu(s => s.SetInt("GamesWon", 1));
+        var manager = menu.Engine.FindObjectOfType<MissionManager>()!;
+        var chest = menu.Engine.FindObjectOfType<ChestOpen>(true)!;
+        chest.Show("Bronze Chest", new[] { new RewardItem("Coins", "Icons/coin", 100, Array.Empty<RewardAction>()) });
+
+        // The check runs on time and its payment is saved, but the card waits while the chest screen is open.
+        menu.Engine.Advance(3f);
+        Assert.Equal((250, 1), (menu.Store.GetInt("TotalCoins"), menu.Store.GetInt("CurrentMissionIndex")));
+        Assert.Null(manager.Card);
+        Assert.Equal(1, manager.WaitingCards);
+        menu.PressKey(Key.Escape);                    // Esc opens the chest; the screen stays, and so does its layer
+        Assert.Contains("chest", menu.Engine.FindObjectOfType<MenuPanelStack>()!.Names);
+        menu.Engine.RunUntil(() => chest.State == ChestScreenState.WaitingForSecondTap, 10f);
+        menu.Engine.Advance(0.5f);
+        Assert.Null(manager.Card);
+        chest.Tap();
+        menu.Engine.RunUntil(() => chest.State == ChestScreenState.Inactive, 10f);
+        menu.Engine.Step(1f / 60f);
+        var card = manager.Card;
+        Assert.NotNull(card);
+
+        // A pop-up opening over the card takes it away at once; once the pop-up is closed it comes again, from its start.
+        menu.Engine.Advance(0.7f);
+        var prompts = menu.Engine.FindObjectOfType<MenuManager>()!;
+        prompts.ShowPopUP();
+        menu.Engine.Step(1f / 60f);
+        Assert.Null(manager.Card);
+        Assert.True(card!.root.IsDestroyed);
+        menu.Engine.Advance(2f);
+        Assert.Null(manager.Card);
+        prompts.closePopUp();
+        menu.Engine.Step(1f / 60f);
+        Assert.NotNull(manager.Card);
+        Assert.Equal(0f, manager.Card!.bar.fillAmount);
+
+        // Once it has slid in, filling and celebrating (at 1.15 times its size), the card stays inside the canvas; the
+        // mission was completed and paid once.
+        AssertInsideWhileShown(menu.Engine, manager, celebrates: true);
+        Assert.Equal(1, Log.Lines.Count(l => l.Text.StartsWith("Mission Completed: ")));
+        Assert.Equal(250, menu.Store.GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void The_mission_card_shows_on_the_home_panel_only()
+    {
+        var menu = Menu(s => s.SetInt("GamesWon", 1));
+        var manager = menu.Engine.FindObjectOfType<MissionManager>()!;
+        menu.Click(menu.Navigation.navButtons[(int)MenuPanelId.Missions].node);
+        menu.Engine.Advance(4f);
+        Assert.Null(manager.Card);
+        Assert.Equal(250, menu.Store.GetInt("TotalCoins"));
+        menu.Click(menu.Navigation.navButtons[(int)MenuPanelId.Home].node);
+        menu.Engine.Step(1f / 60f);
+        Assert.NotNull(manager.Card);
+    }
+
     [Fact]
     public void Trophy_clicks_during_the_zoom_s_opening_or_closing_leave_no_copy_behind()
     {

@@ -8,7 +8,8 @@ namespace GinRummy.Game.Progression.Goals;
 /// Shows the active mission as a card that slides in, fills its bar to the progress and slides out; a reached mission
 /// is completed and paid (<see cref="MissionBook.TryComplete"/>: saved in one write) before its card celebrates, so
 /// the animation only shows what is already saved. Runs <see cref="StartDelay"/> s after its scene starts while
-/// missions are unlocked, and whenever the score screen calls <see cref="CheckMissionProgress"/>.
+/// missions are unlocked, and whenever the score screen calls <see cref="CheckMissionProgress"/>. One card shows at a
+/// time and never over a window: while <see cref="screenBusy"/> is true the cards wait, in the order of their checks.
 /// </summary>
 public sealed class MissionManager : Component
 {
@@ -50,16 +51,78 @@ public sealed class MissionManager : Component
             Tweens.Delay(StartDelay, CheckMissionProgress).SetTarget(this);
     }
 
-    /// <summary>Shows the active mission's card, completing (and paying) it first when its target is reached.</summary>
+    /// <summary>
+    /// True while something covers the scene (a chest opening, a pop-up, a window, another panel of the menu) or is about
+    /// to: a card waits until it is false, and a card on screen when it turns true is taken away and shown again from
+    /// its start afterwards. What the card shows was saved when the check ran, so waiting loses nothing.
+    /// </summary>
+    public Func<bool>? screenBusy;
+
+    // Checks that ran but whose cards have not been shown yet, oldest first.
+    private readonly List<Presentation> waiting = new();
+    private Presentation? shownNow;
+    private bool leavingNow;
+
+    /// <summary>True once the card on screen has started to slide away.</summary>
+    public bool CardLeaving => Card != null && leavingNow;
+
+    /// <summary>Cards waiting for the screen to be free.</summary>
+    public int WaitingCards => waiting.Count;
+
+    /// <summary>
+    /// Checks the active mission: completes (and pays) it at once when its target is reached, then shows its card now
+    /// or, while <see cref="screenBusy"/> says so or another card is on screen, as soon as the screen is free.
+    /// </summary>
     public void CheckMissionProgress()
     {
         if (IsDestroyed || book == null || progression == null || missionprefab == null || contentPanel == null) return;
         if (book.Current is not { } mission) return;
         var shown = book.ShownProgress();
         var completed = book.TryComplete(progression.Rewards) == mission;
+        waiting.Add(new Presentation(mission, shown, completed));
+        ShowWaitingCard();
+    }
 
-        var card = missionprefab(contentPanel);
+    protected override void Update()
+    {
+        if (Card == null && waiting.Count == 0) return;
+        if (screenBusy?.Invoke() == true) { Withdraw(); return; }
+        ShowWaitingCard();
+    }
+
+    private void ShowWaitingCard()
+    {
+        if (Card != null || waiting.Count == 0 || screenBusy?.Invoke() == true) return;
+        var next = waiting[0];
+        waiting.RemoveAt(0);
+        Present(next);
+    }
+
+    // A window opened over the card: the card goes at once, and unless it was already leaving it comes back later.
+    private void Withdraw()
+    {
+        if (Card is not { } card) return;
+        if (!leavingNow && shownNow != null) waiting.Insert(0, shownNow);
+        Drop(card);
+    }
+
+    private void Drop(MissionCardView card)
+    {
+        if (Card == card) { Card = null; shownNow = null; leavingNow = false; }
+        Engine.Tweens.Kill(card.root);
+        Engine.Tweens.Kill(card.group);
+        Engine.Tweens.Kill(card.bar);
+        Engine.Tweens.Kill(card.badge);
+        card.root.Destroy();
+    }
+
+    private void Present(Presentation shownCard)
+    {
+        var (mission, shown, completed) = shownCard;
+        var card = missionprefab!(contentPanel!);
         Card = card;
+        shownNow = shownCard;
+        leavingNow = false;
         card.title.text = mission.Title;
         card.subtitle.text = mission.Subtitle;
         card.icon.sprite = mission.Icon;
@@ -73,11 +136,13 @@ public sealed class MissionManager : Component
         card.group.TweenFade(1f, 0.5f);
         card.root.TweenLocalMove(home, 0.5f).SetEase(Ease.OutBack).OnComplete(() =>
         {
+            if (Card != card) return;
             var target = Math.Max(1, mission.TargetValue);
             var value = completed ? mission.TargetValue : shown;
             card.progress.text = Format(value) + " / " + Format(mission.TargetValue);
             card.bar.TweenFillAmount(Math.Clamp(value / (float)target, 0f, 1f), 1f).OnComplete(() =>
             {
+                if (Card != card) return;
                 if (completed) Celebrate(card, home);
                 else Leave(card, home, holdSeconds);
             });
@@ -93,10 +158,11 @@ public sealed class MissionManager : Component
         sound?.PlayEffect(missioncompleted);
         haptics?.Play(hapttic);
         card.shine.SetActive(false);
-        card.root.TweenScale(1.15f, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
+        card.root.TweenScale(CelebrationScale, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
         {
+            if (Card != card) return;
             coinn?.CreateAndMoveCoins(card.root.position, 10, null);
-            card.root.TweenScale(1f, 0.5f).SetEase(Ease.OutQuad).OnComplete(() => Leave(card, home, holdSeconds));
+            card.root.TweenScale(1f, 0.5f).SetEase(Ease.OutQuad).OnComplete(() => { if (Card == card) Leave(card, home, holdSeconds); });
         });
     }
 
@@ -104,15 +170,21 @@ public sealed class MissionManager : Component
     {
         Tweens.Delay(after, () =>
         {
-            if (card.root.IsDestroyed) return;
+            if (card.root.IsDestroyed || Card != card) return;
+            leavingNow = true;
             sound?.PlayEffect(swoosh2);
             card.root.TweenLocalMove(home + new Vector3(0, 1000, 0), 0.5f).SetEase(Ease.InBack).OnComplete(() =>
             {
-                if (Card == card) Card = null;
-                card.root.Destroy();
+                if (Card == card) Drop(card);
+                ShowWaitingCard();
             });
         }).SetTarget(card.root);
     }
+
+    /// <summary>The card's size at the height of its celebration (its builder keeps that inside the screen).</summary>
+    public const float CelebrationScale = 1.15f;
+
+    private sealed record Presentation(Mission Mission, int Shown, bool Completed);
 
     private static string Format(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 }
