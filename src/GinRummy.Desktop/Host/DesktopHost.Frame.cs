@@ -13,7 +13,6 @@ public sealed partial class DesktopHost
     private const double PartialAreaLimit = 0.6;
 
     private readonly FrameSnapshot onScreen = new();
-    private Func<DrawCommand, PixelBox>? boundsOf;
     private bool backBufferKept;
     private (int w, int h) drawnSize;
     private double lastShownAt = double.NegativeInfinity, nextFrameAt, lastFrameAt = double.NaN;
@@ -45,12 +44,11 @@ public sealed partial class DesktopHost
     /// <summary>
     /// Decides how the frame reaches the screen: whole when the window's pixel size changed, a picture arrived or the
     /// back buffer is not kept between frames (and then also when nothing was drawn for <see cref="IdleRefreshSeconds"/>);
-    /// only the changed <paramref name="region"/> when the back buffer is kept; not at all when nothing changed.
+    /// only the changed boxes (<see cref="FrameSnapshot.Boxes"/>) when the back buffer is kept; not at all when nothing
+    /// visibly changed.
     /// </summary>
-    private FramePlan PlanFrame(bool picturesArrived, out PixelBox region)
+    private FramePlan PlanFrame(bool picturesArrived)
     {
-        region = PixelBox.Empty;
-        boundsOf ??= c => renderer.Bounds(c);
         var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var (scale, offset) = Letterbox(size.Item1, size.Item2);
         renderer.Scale = scale;
@@ -60,32 +58,23 @@ public sealed partial class DesktopHost
         var plan = FramePlan.Whole;
         if (!picturesArrived && size == drawnSize)
         {
-            if (!backBufferKept)
-            {
-                if (!stale && !onScreen.Changed(drawList.Commands)) return FramePlan.Skip;
-            }
-            else
-            {
-                var changed = onScreen.ChangedRegion(drawList.Commands, boundsOf);
-                var screen = new PixelBox(0, 0, size.Item1, size.Item2);
-                if (changed is { IsEmpty: true }) plan = stale ? FramePlan.Present : FramePlan.Skip;
-                else if (changed is { } c && c.Area <= PartialAreaLimit * screen.Area)
-                {
-                    region = c.Grow(1).Intersect(screen);
-                    plan = FramePlan.Region;
-                }
-            }
+            var screen = new PixelBox(0, 0, size.Item1, size.Item2);
+            var difference = onScreen.Compare(drawList.Commands, renderer, screen);
+            if (difference == FrameSnapshot.Difference.None) plan = stale ? (backBufferKept ? FramePlan.Present : FramePlan.Whole) : FramePlan.Skip;
+            else if (backBufferKept && difference == FrameSnapshot.Difference.Boxes && onScreen.BoxArea <= PartialAreaLimit * screen.Area)
+                plan = FramePlan.Region;
         }
         if (plan == FramePlan.Skip) return plan;
         lastShownAt = now;
         if (plan == FramePlan.Present) return plan;
-        onScreen.Take(drawList.Commands, boundsOf);
+        if (plan == FramePlan.Region) onScreen.CommitBoxes();
+        else onScreen.CommitWhole(drawList.Commands, renderer);
         drawnSize = size;
         return plan;
     }
 
     /// <summary>Puts the frame on screen as planned.</summary>
-    private void ShowFrame(FramePlan plan, PixelBox region)
+    private void ShowFrame(FramePlan plan)
     {
         switch (plan)
         {
@@ -98,15 +87,26 @@ public sealed partial class DesktopHost
                 return;
         }
         Raylib.BeginDrawing();
-        if (plan == FramePlan.Region) Raylib.BeginScissorMode(region.X0, region.Y0, region.X1 - region.X0, region.Y1 - region.Y0);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (plan == FramePlan.Region)
+        // The renderer places everything in the framebuffer's pixels, as the scissor boxes are. raylib scales the
+        // frame by the framebuffer's size over the window size it asked for when the window opened, and never again:
+        // a window the window manager shrank as it opened would be drawn squeezed into its top-left, away from the
+        // boxes and the pointer.
+        Rlgl.LoadIdentity();
+        if (plan == FramePlan.Whole)
         {
-            Raylib.EndScissorMode();
-            renderer.FrameClip = region;
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(drawList.Commands);
         }
-        renderer.Draw(drawList.Commands);
-        renderer.FrameClip = null;
+        else
+        {
+            foreach (var box in onScreen.Boxes)
+            {
+                Raylib.BeginScissorMode(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndScissorMode();
+                renderer.DrawBox(onScreen.Shown, onScreen.ShownBounds, box);
+            }
+        }
         Raylib.EndDrawing();
     }
 

@@ -68,6 +68,8 @@ public sealed partial class DesktopHost(HostOptions options)
             Log.Info($"Renderer: {rendererName}{(software ? ", without multisampling" : "")}");
             SoftwareRenderer.Remember(rendererFile, rendererName, Environment.GetEnvironmentVariable);
         }
+        // Pointer positions in the framebuffer's pixels, as the frame is drawn (see ShowFrame).
+        Raylib.SetMouseScale(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         backBufferKept = software && BackBufferProbe.Kept();
@@ -134,8 +136,8 @@ public sealed partial class DesktopHost(HostOptions options)
                 frameCollected.Add(GC.CollectionCount(0) != collectionsBefore);
                 rivalPlaying.Add(rival is { Running: > 0 });
             }
-            var plan = PlanFrame(assets.Update() | assets.Prepare(drawList.Commands), out var region);
-            ShowFrame(plan, region);
+            var plan = PlanFrame(assets.Update() | assets.Prepare(drawList.Commands));
+            ShowFrame(plan);
 
             if (firstFrame)
             {

@@ -28,6 +28,37 @@ public sealed partial class RaylibRenderer
         return box.Intersect(ClipBox(c.clip));
     }
 
+    /// <summary>
+    /// The corners of the command's local rectangle mapped to the target; for a label, of the rectangle that also
+    /// holds its laid-out lines (which may run past its own) with their outline and glyph overhang.
+    /// </summary>
+    public Quad Corners(in DrawCommand c)
+    {
+        float x0 = c.x, y0 = c.y, x1 = c.x + c.w, y1 = c.y + c.h;
+        if (c.kind == DrawKind.Text && c.text is { } t && !string.IsNullOrEmpty(t.text))
+        {
+            var (layout, sy, _) = PlaceLines(c, lineOrigins);
+            var (ah, av) = Anchor(t.alignment);
+            var lineHeight = layout.size * 1.15f * t.lineSpacing;
+            var blockHeight = lineHeight * layout.lines.Count;
+            var pixels = sy * Scale;
+            var margin = pixels > 1e-4f ? (OutlineOffset(layout.size * pixels) + layout.size * pixels * 0.3f + 2f) / pixels : 0f;
+            for (var i = 0; i < layout.lines.Count; i++)
+            {
+                // The line's box in local units, y up (as PlaceLines sets its origin).
+                var lx = c.x + (c.w - layout.widths[i]) * ah;
+                var top = c.y + c.h - ((c.h - blockHeight) * av + i * lineHeight + (lineHeight - layout.size) / 2);
+                x0 = MathF.Min(x0, lx - margin);
+                x1 = MathF.Max(x1, lx + layout.widths[i] + margin);
+                y1 = MathF.Max(y1, top + margin);
+                y0 = MathF.Min(y0, top - layout.size * 1.2f - margin);
+            }
+        }
+        var m = c.world;
+        return new Quad(ToTarget(Vector2.Transform(new Vector2(x0, y0), m)), ToTarget(Vector2.Transform(new Vector2(x1, y0), m)),
+            ToTarget(Vector2.Transform(new Vector2(x0, y1), m)), ToTarget(Vector2.Transform(new Vector2(x1, y1), m)));
+    }
+
     private PixelBox TextBounds(in DrawCommand c)
     {
         var t = c.text!;

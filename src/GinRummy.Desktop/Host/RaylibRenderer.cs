@@ -14,7 +14,7 @@ namespace GinRummy.Desktop.Host;
 /// Replays the engine's draw list with raylib. Canvas-screen units (1920×1080, y down) are mapped to target pixels
 /// by <see cref="Scale"/> and <see cref="Offset"/>, so text is rasterised at the real pixel size and stays sharp.
 /// </summary>
-public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold)
+public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Font regular, Font bold) : IDrawGeometry
 {
     private readonly HashSet<string> missing = new();
     // Each label's lines, fitted size and line widths, laid out again only when its text or layout settings change.
@@ -35,10 +35,27 @@ public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Fon
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         DrawCalls = 0;
+        Replay(commands, null, default);
+    }
+
+    /// <summary>
+    /// Draws, clipped to <paramref name="box"/>, those of the commands whose <paramref name="bounds"/> cross it, in
+    /// order: the same pixels inside the box as <see cref="Draw"/> of them all.
+    /// </summary>
+    public void DrawBox(IReadOnlyList<DrawCommand> commands, IReadOnlyList<PixelBox> bounds, PixelBox box)
+    {
+        FrameClip = box;
+        Replay(commands, bounds, box);
+        FrameClip = null;
+    }
+
+    private void Replay(IReadOnlyList<DrawCommand> commands, IReadOnlyList<PixelBox>? bounds, PixelBox box)
+    {
         var clip = Vector4.Zero;
         Scissor(clip);
         for (var i = 0; i < commands.Count; i++)
         {
+            if (bounds != null && bounds[i].Intersect(box).IsEmpty) continue;
             var c = commands[i];
             if (c.clip != clip)
             {
@@ -78,7 +95,8 @@ public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Fon
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    private static RColor ToRay(EColor c) => new(
+    /// <summary>The colour bytes a command is drawn with.</summary>
+    internal static RColor ToRay(EColor c) => new(
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
 
@@ -223,12 +241,7 @@ public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Fon
         var size = layout.size;
         var lineHeight = size * 1.15f * t.lineSpacing;
         var blockHeight = lineHeight * layout.lines.Count;
-        var (ah, av) = t.alignment switch
-        {
-            TextAnchor.UpperLeft => (0f, 0f), TextAnchor.UpperCenter => (0.5f, 0f), TextAnchor.UpperRight => (1f, 0f),
-            TextAnchor.MiddleLeft => (0f, 0.5f), TextAnchor.MiddleCenter => (0.5f, 0.5f), TextAnchor.MiddleRight => (1f, 0.5f),
-            TextAnchor.LowerLeft => (0f, 1f), TextAnchor.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
-        };
+        var (ah, av) = Anchor(t.alignment);
         origins.Clear();
         for (var i = 0; i < layout.lines.Count; i++)
         {
@@ -238,6 +251,14 @@ public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Fon
         }
         return (layout, sy, rot);
     }
+
+    /// <summary>Where a label's block sits in its box: 0 left/top, 0.5 centre, 1 right/bottom.</summary>
+    private static (float h, float v) Anchor(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0f, 0f), TextAnchor.UpperCenter => (0.5f, 0f), TextAnchor.UpperRight => (1f, 0f),
+        TextAnchor.MiddleLeft => (0f, 0.5f), TextAnchor.MiddleCenter => (0.5f, 0.5f), TextAnchor.MiddleRight => (1f, 0.5f),
+        TextAnchor.LowerLeft => (0f, 1f), TextAnchor.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
+    };
 
     /// <summary>The label's layout for this box, from the cache while the text and its settings are the same.</summary>
     private TextLayout LayoutOf(Font font, UText t, float width, float height)
