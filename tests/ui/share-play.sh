@@ -4,7 +4,7 @@
 source "$(dirname "$0")/lib.sh"
 time_limit 120
 
-SHARE_BUTTON="1720 650"
+SHARE_BUTTON="1720 760"
 COPY_BUTTON="820 730"
 
 start_game share --scene Menu

@@ -74,12 +74,8 @@ public static class GoalsMenuBuilder
         manager.Init(missionBook, menu.Progression, menu.Services.Sound, menu.Services.Haptics);
         manager.screenBusy = MissionCardGates.Menu(menu);
 
-        // Above the right column, out of its layout, so the column's own buttons keep their places.
-        var column = menu.HomeRight;
-        var journey = ShellUi.Button(column.parent ?? column, "CashJourneyButton", "", column.anchoredPosition.X, 330, 190, 190, ShellUi.PanelFill);
-        journey.GetComponent<Image>()!.cornerRadius = 36;
-        Ui.Rect(journey.node, "Icon", Color.white, 0, 22, 104, 104, sprite: "Icons/crown").preserveAspect = true;
-        Ui.Label(journey.node, "Label", "LEVELS", 34, Theme.Gold, 0, -62, 180, 44, bold: true);
+        // The first button of the right column, level with the daily rewards on the left.
+        var journey = MenuShellBuilder.MenuButton(menu.HomeRight, "CashJourneyButton", "LEVELS", "Icons/crown");
         journey.node.AddComponent<HoverHighlight>().hoverScale = 1.06f;
         journey.onClick.AddListener(() =>
         {

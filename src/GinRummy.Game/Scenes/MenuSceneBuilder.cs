@@ -84,6 +84,7 @@ public static class MenuSceneBuilder
             (MenuNavigationBuilder.Icon(feature), navigation.navButtons[(int)MenuNavigationBuilder.PanelOf(feature)].node));
 
         BuildFeatures(new MenuContext(scene, canvas, services, progression, coins, stack, navigation, panels, homeLeft, homeRight));
+        AlignSideColumns(homeLeft, homeRight);
     }
 
     /// <summary>The features shown in the menu put their buttons, panels and windows in here, one builder call each.</summary>
@@ -113,8 +114,32 @@ public static class MenuSceneBuilder
     {
         var column = Ui.Child(home, name, x, 0, 260, 700);
         var layout = column.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 30;
-        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.spacing = SideColumnGap;
+        layout.childAlignment = TextAnchor.UpperCenter;
         return column;
+    }
+
+    /// <summary>The gap between the buttons of a side column, and the smaller one when a column holds more than three.</summary>
+    public const float SideColumnGap = 30, CrowdedSideColumnGap = 12;
+
+    /// <summary>
+    /// Lines the two side columns up row by row, however many buttons each holds: both get the gap and the height that
+    /// the fuller one needs, centred on the panel, and fill from the top. Up to three buttons keep the places of three
+    /// (the first button's middle 220 units above the panel's).
+    /// </summary>
+    public static void AlignSideColumns(Node left, Node right)
+    {
+        static int Buttons(Node column) => column.Children.Count(c => c.activeSelf);
+        var count = Math.Max(Buttons(left), Buttons(right));
+        var gap = count > 3 ? CrowdedSideColumnGap : SideColumnGap;
+        var size = MenuShellBuilder.ButtonSize;
+        var height = Math.Max(count * size + (count - 1) * gap, 3 * size + 2 * SideColumnGap);
+        foreach (var column in new[] { left, right })
+        {
+            column.sizeDelta = column.sizeDelta with { Y = height };
+            if (column.GetComponent<VerticalLayoutGroup>() is not { } layout) continue;
+            layout.spacing = gap;
+            layout.childAlignment = TextAnchor.UpperCenter;
+        }
     }
 }

@@ -54,8 +54,6 @@ public static class MenuShellBuilder
             var more = GuideBuilder.BuildMoreGames(canvas, links.MoreGames, engine.Services.Random, engine.Services.Links, menu.Stack, menu.Services.Sound);
             var side = menu.HomeLeft.Children.Count <= menu.HomeRight.Children.Count ? menu.HomeLeft : menu.HomeRight;
             MenuButton(side, "MoreGamesButton", "GAMES", "Icons/cards").onClick.AddListener(more.ShowInfo);
-            // Four buttons fit the column with a smaller gap.
-            if (side.Children.Count > 3 && side.GetComponent<VerticalLayoutGroup>() is { } column) column.spacing = 12;
         }
         if (canvas.FindChild("Header") is { } header)
         {

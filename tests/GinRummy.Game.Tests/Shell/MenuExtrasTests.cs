@@ -241,6 +241,35 @@ public class MenuExtrasTests
         finally { Reset(); }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_panel_s_side_columns_line_up_row_by_row_inside_the_space_between_header_and_bar(bool moreGames)
+    {
+        try
+        {
+            var f = Menu(moreGames ? """
+                { "moreGames": [ { "title": "Patience", "link": "https://games.example/patience" },
+                                 { "title": "Hearts", "link": "https://games.example/hearts" },
+                                 { "title": "Spades", "link": "https://games.example/spades" } ] }
+                """ : "{}");
+            f.Engine.Advance(1f);
+            static List<(string name, float y, float top, float bottom)> Rows(Node column) => column.Children.Where(c => c.activeSelf)
+                .Select(c => (c.name, MenuGoalsTests.WorldBox(c))).Select(b => (b.name, (b.Item2.top + b.Item2.bottom) / 2, b.Item2.top, b.Item2.bottom)).ToList();
+            var left = Rows(f.Find("Panels/HomePanel/Content/HomeLeft"));
+            var right = Rows(f.Find("Panels/HomePanel/Content/HomeRight"));
+            Assert.Equal("DailyRewardsButton", left[0].name);
+            Assert.Equal("CashJourneyButton", right[0].name);
+            Assert.Equal(moreGames ? 4 : 3, Math.Max(left.Count, right.Count));
+            for (var i = 0; i < Math.Min(left.Count, right.Count); i++)
+                Assert.True(Math.Abs(left[i].y - right[i].y) < 0.5f, $"row {i}: {left[i].name} at {left[i].y}, {right[i].name} at {right[i].y}");
+            // Three to a column keep their places; a fourth fits between the header (110 high) and the bar (120 high).
+            if (!moreGames) Assert.Equal(220f, left[0].y, 0.5f);
+            Assert.All(left.Concat(right), r => Assert.True(r.top <= 540 - 110 && r.bottom >= -540 + MenuNavigationBuilder.BarHeight, $"{r.name} spans {r.bottom} to {r.top}"));
+        }
+        finally { Reset(); }
+    }
+
     [Fact]
     public void More_games_shows_only_with_three_valid_entries_and_features_all_three_in_some_order()
     {
