@@ -53,9 +53,13 @@ public sealed partial class Node
 
     internal void PropagateActive(bool nowActive)
     {
-        foreach (var c in components.ToArray()) c.OnHierarchyActiveChanged(nowActive);
-        foreach (var child in children.ToArray())
-            if (child.selfActive) child.PropagateActive(nowActive);
+        // Over copies (components or children added or removed by the callbacks do not change the walk), rented so a
+        // change of state allocates nothing.
+        using (var copy = Snapshot<Component>.Of(components))
+            foreach (var c in copy.Items) c.OnHierarchyActiveChanged(nowActive);
+        using (var copy = Snapshot<Node>.Of(children))
+            foreach (var child in copy.Items)
+                if (child.selfActive) child.PropagateActive(nowActive);
     }
 
     /// <summary>Re-parents the node, keeping its world position when <paramref name="worldPositionStays"/> is true.</summary>
@@ -198,9 +202,11 @@ public sealed partial class Node
     internal void DestroyNow()
     {
         if (destroyed) return;
-        foreach (var child in children.ToArray()) child.DestroyNow();
+        using (var copy = Snapshot<Node>.Of(children))
+            foreach (var child in copy.Items) child.DestroyNow();
         var wasActive = activeInHierarchy;
-        foreach (var c in components.ToArray()) c.DestroyNow(wasActive);
+        using (var copy = Snapshot<Component>.Of(components))
+            foreach (var c in copy.Items) c.DestroyNow(wasActive);
         destroyed = true;
         Engine.Tweens.Kill(this);
         if (parent != null) parent.children.Remove(this);

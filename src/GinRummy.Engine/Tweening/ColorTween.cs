@@ -5,6 +5,8 @@ public sealed class ColorTween : ValueTween<Color>
 {
     internal ColorTween(Func<Color>? getter, Action<Color>? setter, Color end, float duration) : base(getter, setter, end, duration) { }
 
+    internal ColorTween(TweenProperty<Color> property, object owner, Color end, float duration) : base(property, owner, end, duration) { }
+
     private protected override Color Lerp(Color a, Color b, float t) =>
         new(a.r * (1f - t) + b.r * t, a.g * (1f - t) + b.g * t, a.b * (1f - t) + b.b * t, a.a * (1f - t) + b.a * t);
 

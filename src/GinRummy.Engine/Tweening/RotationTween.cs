@@ -14,6 +14,9 @@ public sealed class RotationTween : ValueTween<Vector3>
     internal RotationTween(Func<Vector3>? getter, Action<Vector3>? setter, Vector3 end, float duration, RotateMode mode)
         : base(getter, setter, end, duration) => this.mode = mode;
 
+    internal RotationTween(TweenProperty<Vector3> property, object owner, Vector3 end, float duration, RotateMode mode)
+        : base(property, owner, end, duration) => this.mode = mode;
+
     public RotateMode Mode => mode;
 
     private protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a * (1f - t) + b * t;

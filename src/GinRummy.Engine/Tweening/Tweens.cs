@@ -76,6 +76,9 @@ public static class Tweens
     public static JumpTween Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float jumpPower, int numJumps, float duration) =>
         Register(new JumpTween(getter, setter, end, jumpPower, numJumps, duration));
 
+    /// <summary>Puts a tween made elsewhere in the engine on <see cref="TweenManager.Current"/>, as the factories here do.</summary>
+    internal static T Play<T>(T tween) where T : Tween => Register(tween);
+
     private static T Register<T>(T tween) where T : Tween
     {
         if (!tween.killed) TweenManager.Current.Add(tween);

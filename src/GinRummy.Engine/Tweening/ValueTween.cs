@@ -8,8 +8,13 @@ namespace GinRummy.Engine;
 /// </summary>
 public abstract class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
+    private static readonly string What = $"Tween of {typeof(T).Name}";
+
+    // Either the two accessors, or a shared property of an object.
+    private readonly Func<T>? getter;
+    private readonly Action<T>? setter;
+    private readonly TweenProperty<T>? property;
+    private readonly object? owner;
     private readonly T given;
     private bool isFrom;
     private T start, end;
@@ -17,7 +22,23 @@ public abstract class ValueTween<T> : Tween where T : struct
     private protected ValueTween(Func<T>? getter, Action<T>? setter, T given, float duration) : base(duration, Tweens.DefaultEase)
     {
         this.given = given;
-        Bind(getter, setter, $"Tween of {typeof(T).Name}", out this.getter, out this.setter);
+        Bind(getter, setter, What, out var boundGetter, out var boundSetter);
+        (this.getter, this.setter) = (boundGetter, boundSetter);
+    }
+
+    private protected ValueTween(TweenProperty<T> property, object owner, T given, float duration) : base(duration, Tweens.DefaultEase)
+    {
+        this.given = given;
+        this.property = property;
+        this.owner = owner;
+    }
+
+    private T Read() => property != null ? property.Get(owner!) : getter!();
+
+    private void Write(T value)
+    {
+        if (property != null) property.Set(owner!, value);
+        else setter!(value);
     }
 
     /// <summary>The value at the start of the first cycle (read when the tween started, or set by From).</summary>
@@ -34,7 +55,7 @@ public abstract class ValueTween<T> : Tween where T : struct
     private protected override void OnStarted()
     {
         if (isFrom) return;
-        start = getter();
+        start = Read();
         if (isRelative) end = Add(start, given);
         else
         {
@@ -46,7 +67,7 @@ public abstract class ValueTween<T> : Tween where T : struct
     private protected override void Apply(float eased, float linear, int cycleIndex)
     {
         var k = loopType == LoopType.Incremental ? cycleIndex + eased : eased;
-        setter(Lerp(start, end, k));
+        Write(Lerp(start, end, k));
     }
 
     internal override void ApplyFrom()
@@ -58,10 +79,10 @@ public abstract class ValueTween<T> : Tween where T : struct
         }
         try
         {
-            end = getter();
+            end = Read();
             start = isRelative ? Add(end, given) : AdjustStart(given, end);
             isFrom = true;
-            setter(start);
+            Write(start);
         }
         catch (Exception e)
         {
