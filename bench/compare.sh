@@ -5,20 +5,22 @@
 #   idle   CPU cores used and frame rate of the idle menu at the 60 fps cap
 # and prints each figure of the game as a ratio to the bare window's. Two more figures have no bare counterpart:
 #   match     frame cost of the first autoplayed match (--profile: median and p99)
-#   simulate  wall time of `simulate --matches N` (rounds per second)
-# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--matches N] [--no-build] [--xvfb] [start] [idle] [match] [simulate]
+#   simulate  wall time of `simulate --matches N` (rounds per second), on every core and on one; with --old-cli DIR
+#             an older command-line tool runs in turn with this one (same load) and the ratio of their wall times is printed
+# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--old-cli DIR] [--matches N] [--no-build] [--xvfb] [start] [idle] [match] [simulate]
 #   --game DIR / --cli DIR  use the game / command-line tool built in DIR (e.g. an older build) instead of this tree's
 #   --xvfb                  run every window under its own xvfb-run (the default when there is no DISPLAY)
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 RUNS=3 GAME_DIR="$ROOT/src/GinRummy.Desktop/bin/Release/net10.0" CLI_DIR="$ROOT/src/GinRummy.Cli/bin/Release/net10.0"
-BUILD=1 XVFB=0 PARTS=() MATCHES=800
+BUILD=1 XVFB=0 PARTS=() MATCHES=800 OLD_CLI_DIR=
 [ -n "${DISPLAY:-}" ] || XVFB=1
 while [ $# -gt 0 ]; do
   case "$1" in
     --runs) RUNS=$2; shift ;;
     --game) GAME_DIR=$(cd "$2" && pwd); shift ;;
     --cli) CLI_DIR=$(cd "$2" && pwd); shift ;;
+    --old-cli) OLD_CLI_DIR=$(cd "$2" && pwd); shift ;;
     --matches) MATCHES=$2; shift ;;
     --no-build) BUILD=0 ;;
     --xvfb) XVFB=1 ;;
@@ -130,17 +132,43 @@ run_match() {
   done
 }
 
+# sim_run DLL JOBS OUT: one `simulate` (JOBS empty: the tool's own default) writing its JSON to OUT; prints the process's
+# wall seconds (start-up included), its own speed line in $WORK/sim.err
+sim_run() {
+  local start end
+  start=$(date +%s.%N)
+  dotnet "$1" simulate --matches "$MATCHES" --seed 1 --difficulty 1 --json ${2:+--jobs "$2"} 2>"$WORK/sim.err" >"$3" || true
+  end=$(date +%s.%N)
+  awk -v a="$start" -v b="$end" 'BEGIN { printf "%.2f", b - a }'
+}
+
 run_simulate() {
-  local r
+  local r w jobs old=() all=() one=()
   for r in $(seq "$RUNS"); do
-    for jobs in 1 "$(nproc)"; do
+    echo "simulate run $r, load $(cut -d' ' -f1-3 /proc/loadavg)"
+    if [ -n "$OLD_CLI_DIR" ]; then
+      w=$(sim_run "$OLD_CLI_DIR/GinRummy.Cli.dll" "" "$WORK/sim-old.json"); old+=("$w")
+      echo "  old build: $w s wall; $(tail -1 "$WORK/sim.err")"
+    fi
+    for jobs in "$(nproc)" 1; do
       [ -n "$SIM_JOBS_FLAG" ] || { jobs=""; }
-      dotnet "$CLI_DLL" simulate --matches "$MATCHES" --seed 1 --difficulty 1 --json ${jobs:+--jobs "$jobs"} \
-        2>"$WORK/sim.err" >"$WORK/sim-$r-$jobs.json" || true
-      echo "simulate ${jobs:+--jobs $jobs }: $(tail -1 "$WORK/sim.err"); output sha256 $(sha256sum <"$WORK/sim-$r-$jobs.json" | cut -c1-16)"
+      w=$(sim_run "$CLI_DLL" "$jobs" "$WORK/sim-$r-$jobs.json")
+      if [ "$jobs" = 1 ]; then one+=("$w"); else all+=("$w"); fi
+      echo "  ${jobs:+--jobs $jobs: }$w s wall; $(tail -1 "$WORK/sim.err"); output sha256 $(sha256sum <"$WORK/sim-$r-$jobs.json" | cut -c1-16)"
       [ -n "$jobs" ] || break
     done
+    if [ -n "$SIM_JOBS_FLAG" ]; then
+      if cmp -s "$WORK/sim-$r-$(nproc).json" "$WORK/sim-$r-1.json"; then echo "  every core and one core: the same output"
+      else echo "  every core and one core: OUTPUTS DIFFER"; fi
+    fi
   done
+  local m_all m_old
+  m_all=$(printf '%s\n' "${all[@]}" | median)
+  echo "simulate median: $m_all s on every core${one[0]:+, $(printf '%s\n' "${one[@]}" | median) s on one}"
+  if [ -n "$OLD_CLI_DIR" ]; then
+    m_old=$(printf '%s\n' "${old[@]}" | median)
+    echo "simulate median of the old build: $m_old s; this build is $(ratio "$m_old" "$m_all")x as fast"
+  fi
 }
 
 echo "game: $GAME_DLL"
