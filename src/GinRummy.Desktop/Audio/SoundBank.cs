@@ -47,7 +47,7 @@ public sealed class SoundBank : IAudioOutput, IDisposable
     /// <summary>True once every clip and loop has been synthesised and loaded.</summary>
     public bool IsFullyLoaded => clips.Count == Synth.ClipNames.Count && music.Count == Synth.MusicNames.Count;
 
-    /// <summary>Opens the audio device (after the window) and starts synthesising the sounds in the background.</summary>
+    /// <summary>Opens the audio device (on any thread; it needs no window) and starts synthesising the sounds in the background.</summary>
     public SoundBank()
     {
         Raylib.InitAudioDevice();

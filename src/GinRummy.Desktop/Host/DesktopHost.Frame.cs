@@ -14,6 +14,7 @@ public sealed partial class DesktopHost
 
     private readonly FrameSnapshot onScreen = new();
     private bool backBufferKept;
+    private BackBufferProbe? backBufferProbe;
     private (int w, int h) drawnSize;
     private double lastShownAt = double.NegativeInfinity, nextFrameAt, lastFrameAt = double.NaN;
     private double rateWindowStart = double.NaN;
@@ -107,7 +108,13 @@ public sealed partial class DesktopHost
                 renderer.DrawBox(onScreen.Shown, onScreen.ShownBounds, box);
             }
         }
+        if (backBufferProbe != null && plan == FramePlan.Whole)
+        {
+            Rlgl.DrawRenderBatchActive();
+            backBufferProbe.BeforeSwap(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         Raylib.EndDrawing();
+        backBufferProbe?.AfterSwap(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>

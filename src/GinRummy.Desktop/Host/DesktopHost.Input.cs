@@ -26,7 +26,8 @@ public sealed partial class DesktopHost
         return list.ToArray();
     }
 
-    private unsafe void InstallInput() => windowEvents = WindowEventQueue.TryInstall((nint)Raylib.GetWindowHandle());
+    private unsafe void InstallInput(WindowEventQueue.Located located) =>
+        windowEvents = WindowEventQueue.TryInstall((nint)Raylib.GetWindowHandle(), located);
 
     /// <summary>
     /// Turns the mouse and keyboard into engine input, in canvas coordinates: every press and release the window

@@ -25,6 +25,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"corvantis: {noDisplay}.");
             return 1;
         }
+        startup.Mark("display checked");
         dataDir = DataFolder.Resolve(options.DataDir);
         folderLock = DataFolderLock.TryAcquire(dataDir, out var holder);
         if (folderLock == null)
@@ -32,6 +33,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"corvantis: the game is already running on the data folder {dataDir} ({holder}); this start ends here and leaves the data alone.");
             return 1;
         }
+        startup.Mark("data folder locked");
         OpenLog(dataDir);
         return null;
     }
@@ -44,14 +46,18 @@ public sealed partial class DesktopHost
     private (SqliteKeyValueStore store, EngineServices services, LocalCompetitionPlatform platform, DesktopNotificationService notifications) StartCore(string dataDir)
     {
         var store = SqliteKeyValueStore.OpenInFolder(dataDir);
+        startup.Mark("saved data opened");
         var services = new EngineServices { Store = store, Links = new DesktopLinkHandler(), Rumble = new GamepadRumble() };
         engine = new GameEngine(services);
+        startup.Mark("engine made");
         var platform = PlatformBoot.Install(engine, dataDir, new PlatformBootOptions
         {
             FailSubmissions = options.FailSubmissions,
             SimulatedEntrant = rival = options.NoRival ? null : new InProcessEntrant(),
         });
+        startup.Mark("platform installed");
         NotificationIcon.Write(Path.Combine(dataDir, NotificationsBoot.IconFileName));
+        startup.Mark("notification icon written");
         var notifications = NotificationsBoot.Install(engine, dataDir,
             options.NotificationsDueWithin is { } due ? TimeSpan.FromSeconds(due) : null);
         return (store, services, platform, notifications);

@@ -31,32 +31,55 @@ public sealed partial class DesktopHost(HostOptions options)
     private RaylibRenderer renderer = null!;
     private HostAssets assets = null!;
     private StreamWriter? logFile;
+    /// <summary>The start-up's steps, logged after the first frame with --profile.</summary>
+    private readonly StartupTimeline startup = new(options.Profile);
     private bool screenshotTaken;
     private bool focused = true, minimised, closeAsked;
 
     public int Run()
     {
         if (Prepare(out var dataDir) is { } refused) return refused;
+        startup.Mark("log open");
         // The saved data, the engine, the competition platform and the notifications are set up, the fonts' glyphs
         // rasterised and the first frame's pictures read on other threads while the window opens (none of them
         // touches the window; the engine is made this thread's once it is handed over).
+        // The art cache's version digests the rank font's file, so it is worked out once the fonts are found.
         var fontsReady = FontLoader.Prepare();
+        var cacheReady = fontsReady.ContinueWith(f =>
+        {
+            startup.Mark("fonts rasterised");
+            var path = f.Result.BoldPath;
+            return (path, cache: ArtCache.ForThisProgram(path));
+        }, TaskContinuationOptions.ExecuteSynchronously);
         var firstArt = FirstFrameArt.StartReading(ArtCache.RootForThisProgram());
-        Log.Info($"Data folder: {dataDir}");
-        var coreReady = Task.Run(() => StartCore(dataDir));
-
+        var coreReady = Task.Run(() =>
+        {
+            Log.Info($"Data folder: {dataDir}");
+            var core = StartCore(dataDir);
+            startup.Mark("core set up");
+            return core;
+        });
+        // The audio device is opened meanwhile too: it has nothing to do with the window.
+        var audioReady = Task.Run(HostAudio.Create);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window library's input functions are looked up in raylib's file (loaded by the call above).
+        var inputReady = Task.Run(WindowEventQueue.Locate);
+        startup.Mark("workers started");
         // Multisampling smooths the edges of untextured shapes; a software renderer pays for it on every pixel of
         // every frame, so it goes without (the art's own soft edges and mip levels keep the pictures smooth).
         var rendererFile = Path.Combine(ArtCache.AppFolder(), "renderer");
         var software = SoftwareRenderer.Expected(rendererFile);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | (software ? 0 : ConfigFlags.Msaa4xHint));
+        startup.Mark("renderer guessed");
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
+        startup.Mark("window open");
         var (store, services, platform, notifications) = coreReady.GetAwaiter().GetResult();
         engine.MakeCurrent();
+        startup.Mark("core handed over");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("corvantis: the window could not be opened (no usable display or graphics driver).");
+            (audioReady.GetAwaiter().GetResult() as IDisposable)?.Dispose();
             notifications.Dispose();
             platform.Dispose();
             store.Dispose();
@@ -66,19 +89,24 @@ public sealed partial class DesktopHost(HostOptions options)
         if (SoftwareRenderer.CurrentName() is { } rendererName)
         {
             Log.Info($"Renderer: {rendererName}{(software ? ", without multisampling" : "")}");
-            SoftwareRenderer.Remember(rendererFile, rendererName, Environment.GetEnvironmentVariable);
+            Task.Run(() => SoftwareRenderer.Remember(rendererFile, rendererName, Environment.GetEnvironmentVariable));
         }
+        startup.Mark("renderer noted");
         // Pointer positions in the framebuffer's pixels, as the frame is drawn (see ShowFrame).
         Raylib.SetMouseScale(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
-        backBufferKept = software && BackBufferProbe.Kept();
-        if (backBufferKept) Log.Info("The back buffer is kept between frames: only changed pixels are drawn again.");
+        // Whether the back buffer survives a swap is found out on the first whole frames (drawn whole meanwhile).
+        backBufferProbe = software ? new BackBufferProbe() : null;
         Raylib.SetTargetFPS(60);
-        InstallInput();
+        InstallInput(inputReady.GetAwaiter().GetResult());
+        startup.Mark("input installed");
 
-        assets = HostAssets.Load(services, fontsReady, firstArt);
+        var (keyedFontPath, artCache) = cacheReady.GetAwaiter().GetResult();
+        assets = HostAssets.Load(services, fontsReady, firstArt, startup.Mark,
+            fontPath => fontPath == keyedFontPath ? artCache : ArtCache.ForThisProgram(fontPath), audioReady);
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
+        startup.Mark("renderer made");
 
         var boot = new BootOptions
         {
@@ -103,6 +131,7 @@ public sealed partial class DesktopHost(HostOptions options)
         }
         GinRummy.Game.Shell.GameServices.Share = new ClipboardShareSheet();
         GameBoot.Start(engine, boot);
+        startup.Mark("first scene built");
         var firstFrame = true;
         var targetFps = 60;
 
@@ -129,6 +158,7 @@ public sealed partial class DesktopHost(HostOptions options)
             StepGame(delta);
             notifications.Pump();
             drawList.Build(engine);
+            if (firstFrame) startup.Mark("first step and draw list");
             if (options.Profile)
             {
                 frameCosts.Add(Stopwatch.GetElapsedTime(costStart).TotalMilliseconds);
@@ -137,12 +167,21 @@ public sealed partial class DesktopHost(HostOptions options)
                 rivalPlaying.Add(rival is { Running: > 0 });
             }
             var plan = PlanFrame(assets.Update() | assets.Prepare(drawList.Commands));
+            if (firstFrame) startup.Mark("first pictures on the GPU");
             ShowFrame(plan);
+            if (backBufferProbe is { Kept: { } kept })
+            {
+                backBufferProbe = null;
+                backBufferKept = kept;
+                if (kept) Log.Info("The back buffer is kept between frames: only changed pixels are drawn again.");
+            }
 
             if (firstFrame)
             {
                 firstFrame = false;
                 Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start");
+                startup.Mark("first frame shown");
+                startup.Report();
                 assets.RememberFirstFrame();
                 assets.FillArtCache();
                 CodeWarmUp.Start();

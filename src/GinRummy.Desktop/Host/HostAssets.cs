@@ -29,18 +29,22 @@ public sealed class HostAssets : IDisposable
 
     /// <summary>
     /// Loads the fonts (finishing <paramref name="fonts"/> when they were prepared already), opens the art (with the
-    /// pictures <paramref name="firstArt"/> read ahead) and the audio.
+    /// pictures <paramref name="firstArt"/> read ahead, in the cache <paramref name="cacheFor"/> gives for the rank
+    /// font's file) and the audio (<paramref name="audio"/> when it was opened already). <paramref name="mark"/> is told
+    /// each step as it ends.
     /// </summary>
-    public static HostAssets Load(EngineServices services, Task<FontLoader.Preparation>? fonts = null, FirstFrameArt? firstArt = null)
+    public static HostAssets Load(EngineServices services, Task<FontLoader.Preparation>? fonts = null, FirstFrameArt? firstArt = null,
+        Action<string>? mark = null, Func<string?, ArtCache>? cacheFor = null, Task<IAudioOutput>? audio = null)
     {
         var sw = Stopwatch.StartNew();
         var loadedFonts = fonts != null ? FontLoader.Finish(fonts) : FontLoader.Load();
-        var art = ArtLibrary.Open(loadedFonts, ArtCache.ForThisProgram(loadedFonts.BoldPath));
+        mark?.Invoke("fonts on the GPU");
+        var art = ArtLibrary.Open(loadedFonts, (cacheFor ?? ArtCache.ForThisProgram)(loadedFonts.BoldPath));
         art.UsePrefetched(firstArt);
+        mark?.Invoke("art opened");
         var artMs = sw.ElapsedMilliseconds;
-        var sound = HostAudio.Create();
-        services.Audio = sound;
-        services.TextMeasurer = new RaylibTextMeasurer(loadedFonts);
+        var sound = audio?.GetAwaiter().GetResult() ?? HostAudio.Create();
+        mark?.Invoke("audio opened");
         Log.Info($"Assets ready in {sw.ElapsedMilliseconds} ms (fonts and art {artMs} ms, {art.Ids.Count} pictures, put on the GPU when first shown)");
         return new HostAssets(loadedFonts, art, sound, services.Sprites);
     }

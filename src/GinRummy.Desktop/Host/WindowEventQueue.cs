@@ -41,16 +41,36 @@ public sealed unsafe class WindowEventQueue
 
     private WindowEventQueue() { }
 
+    private static readonly string[] SymbolNames = ["GetWindowHandle", "glfwSetCursorPosCallback", "glfwSetMouseButtonCallback", "glfwSetKeyCallback"];
+
+    /// <summary>
+    /// The loaded raylib library's file and the relative addresses of the functions the queue hooks (empty when the
+    /// file is not found or does not list them). Reads files only, so it can run on any thread once raylib is loaded.
+    /// </summary>
+    public sealed record Located(string? Path, IReadOnlyDictionary<string, ulong> Symbols);
+
+    /// <summary>Finds the raylib library of this process and its functions' relative addresses (see <see cref="Located"/>).</summary>
+    public static Located Locate()
+    {
+        if (!OperatingSystem.IsLinux()) return new Located(null, new Dictionary<string, ulong>());
+        var path = LoadedLibraryPath("libraylib.so");
+        return new Located(path, path == null ? new Dictionary<string, ulong>() : ElfSymbols.Find(path, SymbolNames));
+    }
+
     /// <summary>Hooks the open window's event callbacks; null (with the reason logged) when they cannot be reached.</summary>
-    public static WindowEventQueue? TryInstall(nint window)
+    public static WindowEventQueue? TryInstall(nint window) => TryInstall(window, Locate());
+
+    /// <summary>
+    /// Hooks the open window's event callbacks through the functions <paramref name="located"/> found; null (with the
+    /// reason logged) when they cannot be reached. On the window's thread.
+    /// </summary>
+    public static WindowEventQueue? TryInstall(nint window, Located located)
     {
         if (current != null) return current;
         if (window == 0 || !OperatingSystem.IsLinux()) return Fallback("no native window handle on this system");
-        var path = LoadedLibraryPath("libraylib.so");
+        var (path, symbols) = located;
         if (path == null) return Fallback("the raylib library was not found among the loaded libraries");
-        string[] names = ["GetWindowHandle", "glfwSetCursorPosCallback", "glfwSetMouseButtonCallback", "glfwSetKeyCallback"];
-        var symbols = ElfSymbols.Find(path, names);
-        if (symbols.Count != names.Length) return Fallback("the window library's functions are not listed in " + Path.GetFileName(path));
+        if (symbols.Count != SymbolNames.Length) return Fallback("the window library's functions are not listed in " + System.IO.Path.GetFileName(path));
         if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, "GetWindowHandle", out var anchor))
             return Fallback("the raylib library could not be opened");
         var loadBase = (ulong)anchor - symbols["GetWindowHandle"];

@@ -39,7 +39,11 @@ public static class FontLoader
     public static LoadedFonts Load(int size = DefaultSize) => Finish(Prepare(size));
 
     /// <summary>The rasterised regular and bold faces (the same object when one file serves both), or why there are none.</summary>
-    public sealed record Preparation(PreparedFont? Regular, PreparedFont? Bold, int Size, string? Error);
+    public sealed record Preparation(PreparedFont? Regular, PreparedFont? Bold, int Size, string? Error)
+    {
+        /// <summary>The bold face's file as <see cref="Finish"/> will report it: null when it falls back to the built-in font.</summary>
+        public string? BoldPath => Error == null && Regular is { Failed: false } && Bold is { Failed: false } ? Bold.Path : null;
+    }
 
     /// <summary>
     /// Finds the font files and rasterises their glyphs (CPU work, any thread, no window needed); <see cref="Finish"/>
