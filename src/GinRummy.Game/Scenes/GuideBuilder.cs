@@ -54,13 +54,15 @@ public static class GuideBuilder
         return window;
     }
 
-    /// <summary>The About overlay: the game's name and the notice, popping in line by line.</summary>
+    /// <summary>The About overlay: a framed card with the game's name and the notice, popping in line by line.</summary>
     public static infoscreen BuildAbout(Node canvas, MenuPanelStack stack, int year)
     {
         var shade = Ui.Backdrop(canvas, "About", new Color(0, 0, 0, 0.78f), blocks: true);
         ShellUi.Layer(shade.node, ShellUi.PopupLayer - 30);
         var group = shade.node.AddComponent<CanvasGroup>();
         shade.node.AddComponent<FocusScope>().standAside = () => true; // nothing to focus; the menu beneath gets no keys
+        // A framed card behind the lines, so they never fall on the menu's own title and cards showing through the shade.
+        ShellUi.FramedPanel(shade.node, "Panel", 0, 25, 1340, 700);
         var items = Ui.Child(shade.node, "Items", 0, 0, 1200, 700);
         ShellArt.CardFan(Ui.Child(items, "Mark", 0, 250, 400, 160), 0, 0, 0.45f);
         Ui.Label(items, "Name", "CORVANTIS GIN RUMMY", 72, Theme.Gold, 0, 90, 1200, 100, bold: true);

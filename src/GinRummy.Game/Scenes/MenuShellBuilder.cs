@@ -31,6 +31,7 @@ public static class MenuShellBuilder
         retention.coinn = menu.Coins;
         retention.Init(links, menu.Progression.Rewards, menu.Progression.Store, engine.Services.Links,
             ads != null ? () => ads.ShowRewardedAd(AdReward.Coins) : null, menu.Stack, menu.Services.Sound);
+        if (retention.settingsimage is { } bonusCard) FitBonusCard(bonusCard);
 
         bonus.onClick.AddListener(retention.ShowSettings);
 
@@ -111,7 +112,7 @@ public static class MenuShellBuilder
             : "Watch a short video for coins, as often as you like.", 30, Theme.Muted, 0, 262, 900, 44);
         var rows = Ui.Child(card, "Rows", 0, -30, 860, 500);
         var layout = rows.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 20;
+        layout.spacing = BonusRowGap;
         layout.childAlignment = TextAnchor.UpperCenter;
         manager.communityButton = Row(rows, "CommunityButton", "Join our community", "Icons/profile", out var communityReward, "+" + RetentionManager.VisitReward);
         manager.Facebookreward = communityReward;
@@ -124,12 +125,32 @@ public static class MenuShellBuilder
         return manager;
     }
 
+    /// <summary>Heights of the bonus card's parts: the title and its line, one row, the gap between rows, the foot with CLOSE.</summary>
+    private const float BonusHead = 200, BonusRow = 104, BonusRowGap = 20, BonusFoot = 150;
+
+    // The bonus card is as tall as the rows the links file and the adverts leave shown (only the video, without
+    // links): the title and its line at the top, the rows under them, CLOSE at the foot.
+    private static void FitBonusCard(Node card)
+    {
+        if (card.FindChild("Rows") is not { } rows) return;
+        var shown = Math.Max(1, rows.Children.Count(c => c.activeSelf));
+        var rowsHeight = shown * BonusRow + (shown - 1) * BonusRowGap;
+        var height = BonusHead + rowsHeight + BonusFoot;
+        card.sizeDelta = card.sizeDelta with { Y = height };
+        void PlaceY(string name, float y) { if (card.FindChild(name) is { } n) n.anchoredPosition = n.anchoredPosition with { Y = y }; }
+        PlaceY("Title", height / 2 - 80);
+        PlaceY("Subtitle", height / 2 - 148);
+        PlaceY("Rows", height / 2 - BonusHead - rowsHeight / 2);
+        rows.sizeDelta = rows.sizeDelta with { Y = rowsHeight };
+        PlaceY("CloseButton", -height / 2 + BonusFoot / 2);
+    }
+
     // One wide button of the bonus panel: icon, caption and (when given) a coin badge on the right.
     private static Button Row(Node rows, string name, string caption, string icon, out Node reward, string? amount)
     {
         var b = ShellUi.Button(rows, name, "", 0, 0, 860, 104, ShellUi.PanelInset);
         b.GetComponent<Image>()!.cornerRadius = 24;
-        b.node.AddComponent<LayoutElement>().preferredHeight = 104;
+        b.node.AddComponent<LayoutElement>().preferredHeight = BonusRow;
         Ui.Rect(b.node, "Icon", Theme.TextLight, 60, 0, 60, 60, Ui.Left, sprite: icon).preserveAspect = true;
         Ui.Label(b.node, "Caption", caption, 36, Theme.TextLight, 140, 0, 430, 80, TextAnchor.MiddleLeft, bold: true, anchor: Ui.Left).node.pivot = Ui.Left;
         reward = Ui.Rect(b.node, "Reward", Theme.Gold, -110, 0, 170, 64, Ui.Right, corner: 32).node;

@@ -179,6 +179,30 @@ public class MenuExtrasTests
         finally { Reset(); }
     }
 
+    [Theory]
+    [InlineData("{}", 1)]
+    [InlineData(AllLinks, 4)]
+    public void The_bonus_card_is_as_tall_as_the_rows_it_shows(string links, int rows)
+    {
+        try
+        {
+            var f = Menu(links);
+            f.Click(f.Find("Panels/HomePanel/Content/HomeRight/BonusButton"));
+            f.Engine.Advance(1f);
+            var card = MenuGoalsTests.WorldBox(f.Find("BonusPanel/Panel"));
+            var shown = f.Find("BonusPanel/Panel/Rows").Children.Where(c => c.activeInHierarchy).Select(MenuGoalsTests.WorldBox).ToList();
+            var close = MenuGoalsTests.WorldBox(f.Find("BonusPanel/Panel/CloseButton"));
+            var subtitle = MenuGoalsTests.WorldBox(f.Find("BonusPanel/Panel/Subtitle"));
+            Assert.Equal(rows, shown.Count);
+            // Each row lies inside the card, under the line and above CLOSE, with no more than a row's gap around them.
+            Assert.All(shown, r => Assert.True(r.top <= subtitle.bottom && r.bottom >= close.top && r.left >= card.left && r.right <= card.right, $"row at {r}"));
+            Assert.InRange(subtitle.bottom - shown[0].top, 0f, 60f);
+            Assert.InRange(shown[^1].bottom - close.top, 0f, 60f);
+            Assert.True(close.bottom >= card.bottom && close.bottom - card.bottom < 60f, $"CLOSE at {close} in a card at {card}");
+        }
+        finally { Reset(); }
+    }
+
     [Fact]
     public void The_first_community_visit_pays_35_coins_with_its_flag_in_one_write_before_the_page_opens_and_the_second_only_opens()
     {
