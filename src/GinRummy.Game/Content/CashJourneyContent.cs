@@ -42,9 +42,8 @@ public sealed class CashJourneyContent
 
     public static CashJourneyContent Load(string path, ProgressionContent shop)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) { return Fallback(new List<string> { $"{path}: the file could not be read: {e.Message}" }, shop); }
+        var text = ContentFile.TryRead(path, out var problem);
+        if (text == null) return Fallback(new List<string> { $"{path}: the file could not be read: {problem}" }, shop);
         var parsed = Parse(text, path, shop);
         return parsed.Errors.Count == 0 ? parsed : Fallback(parsed.Errors.ToList(), shop);
     }

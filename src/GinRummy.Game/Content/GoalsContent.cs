@@ -59,9 +59,9 @@ public sealed class GoalsContent
 
     private static string? Read(string path, out string? error)
     {
-        error = null;
-        try { return File.ReadAllText(path); }
-        catch (Exception e) { error = $"{path}: the file could not be read: {e.Message}"; return null; }
+        var text = ContentFile.TryRead(path, out var problem);
+        error = text == null ? $"{path}: the file could not be read: {problem}" : null;
+        return text;
     }
 
     /// <summary>Parses the two texts; any list with a problem falls back to its built-in default.</summary>

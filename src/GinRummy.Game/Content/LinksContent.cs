@@ -53,11 +53,10 @@ public sealed class LinksContent
 
     public static LinksContent Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e)
+        var text = ContentFile.TryRead(path, out var problem);
+        if (text == null)
         {
-            Log.Warning($"{path}: the file could not be read ({e.Message}); the linked buttons are hidden.");
+            Log.Warning($"{path}: the file could not be read ({problem}); the linked buttons are hidden.");
             return None;
         }
         return Parse(text, path);

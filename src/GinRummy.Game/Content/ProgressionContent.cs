@@ -115,14 +115,10 @@ public sealed class ProgressionContent
     /// <summary>Reads and validates a file; a file that cannot be read gives the built-in data with one error.</summary>
     public static ProgressionContent Load(string path)
     {
-        string text;
-        try
+        var text = ContentFile.TryRead(path, out var problem);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e)
-        {
-            var error = $"{path}: the file could not be read ({e.Message}); the built-in prices and chests are used.";
+            var error = $"{path}: the file could not be read ({problem}); the built-in prices and chests are used.";
             Log.Error(error);
             return new ProgressionContent(BuiltIn.Covers, BuiltIn.Backgrounds, BuiltIn.Chests, new[] { error }, RootFields);
         }
