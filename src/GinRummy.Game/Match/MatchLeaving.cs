@@ -160,7 +160,7 @@ public sealed class MatchLeaving : Component, IApplicationQuitHandler
             batch.SetString(ScoreScreen.PendingScoreKey, match.Id + " " + standing.ToString(CultureInfo.InvariantCulture));
         if (!store.Write(batch)) return null;
         store.Save();
-        stats.LifetimeScore = unchecked(stats.LifetimeScore + standing);
+        stats.LifetimeScore = PlayerStats.Plus(stats.LifetimeScore, standing);
         return undo;
     }
 

@@ -24,7 +24,7 @@ public static class LeftMatchStatistics
     /// </summary>
     public static StoreBatch Count(IKeyValueStore store, int lifetimeBefore, int score)
     {
-        var batch = new StoreBatch().SetInt(ScoreScreen.LifetimeScoreKey, unchecked(lifetimeBefore + score));
+        var batch = new StoreBatch().SetInt(ScoreScreen.LifetimeScoreKey, PlayerStats.Plus(lifetimeBefore, score));
         if (store.GetInt(ScoreScreen.BestAllTimeKey, 0) < score) batch.SetInt(ScoreScreen.BestAllTimeKey, score);
         return batch;
     }

@@ -32,4 +32,10 @@ public sealed class PlayerStats
 
     /// <summary>Sum of all final scores (negative scores lower it); mirrors the saved key "LifetimeScore".</summary>
     public int LifetimeScore { get; set; }
+
+    /// <summary>
+    /// A counter or sum moved by <paramref name="change"/>, held at the ends of the 32-bit range instead of wrapping
+    /// round to the other end (a saved value near the limit plus one more match would otherwise turn its sign).
+    /// </summary>
+    public static int Plus(int value, int change) => (int)Math.Clamp((long)value + change, int.MinValue, int.MaxValue);
 }

@@ -55,14 +55,14 @@ public sealed class DeclarationPresenter : Component
             case WinType.Gin:
                 sound?.PlayGinSound();
                 RoundEndFx.Haptic(this, haptic);
-                Count(GinKey, ++Stats.Gin);
+                Count(GinKey, Stats.Gin = PlayerStats.Plus(Stats.Gin, 1));
                 if (animations != null) animations.PlayGin();
                 else Log.Error("The skeletal graphic of the gin animation is not assigned.");
                 break;
             case WinType.BigGin:
                 sound?.PlayBigGinSound();
                 RoundEndFx.Haptic(this, haptic);
-                Count(BigGinKey, ++Stats.Biggin);
+                Count(BigGinKey, Stats.Biggin = PlayerStats.Plus(Stats.Biggin, 1));
                 if (animations != null) animations.PlayBigGin();
                 else Log.Error("The skeletal graphic of the big gin animation is not assigned.");
                 break;

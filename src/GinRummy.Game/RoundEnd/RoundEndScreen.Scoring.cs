@@ -60,7 +60,7 @@ public sealed partial class RoundEndScreen
         (winner, loser) = (loser, winner);
         if (winner.player is { isbotindeed: false })
         {
-            Stats.Undercut++;
+            Stats.Undercut = PlayerStats.Plus(Stats.Undercut, 1);
             var store = Engine.Services.Store;
             store.SetInt(UndercutKey, Stats.Undercut);
             store.Save();

@@ -154,7 +154,7 @@ public sealed partial class ScoreScreen : Component
         FinalScore = TimesScore + BaseScore + RoundsScore;
         currentScore = FinalScore;
         Stats.TotalScore = FinalScore;
-        Stats.LifetimeScore += FinalScore;
+        Stats.LifetimeScore = PlayerStats.Plus(Stats.LifetimeScore, FinalScore);
         var store = Engine.Services.Store;
         store.Write(ResultBatch());
         store.Save();

@@ -172,7 +172,7 @@ public sealed partial class StartScreen : IHUD
         if (result.Won)
         {
             Stats.Won = true;
-            Stats.GamesWon++;
+            Stats.GamesWon = PlayerStats.Plus(Stats.GamesWon, 1);
             Engine.Services.Store.SetInt(GamesWonKey, Stats.GamesWon);
         }
         Stats.TimeSpent = seconds;

@@ -70,8 +70,12 @@ public sealed class MissionBook
         return now;
     }
 
-    /// <summary>Progress of the active mission (the statistic now minus the baseline; may be negative or above the target).</summary>
-    public int Progress() => Current is { } m ? StatLookup.Value(stats, m.TargetVariable) - Baseline() : 0;
+    /// <summary>
+    /// Progress of the active mission (the statistic now minus the baseline; may be negative or above the target), held
+    /// inside the 32-bit range: a damaged baseline far from the statistic never wraps round into a completion.
+    /// </summary>
+    public int Progress() =>
+        Current is { } m ? (int)Math.Clamp((long)StatLookup.Value(stats, m.TargetVariable) - Baseline(), int.MinValue, int.MaxValue) : 0;
 
     /// <summary>The progress as shown: clamped to 0 … target.</summary>
     public int ShownProgress() => Current is { } m ? Math.Clamp(Progress(), 0, Math.Max(0, m.TargetValue)) : 0;
