@@ -9,7 +9,7 @@ PLAY="960 890"; PLAY_PRACTICE_EASY="1252 291"
 # The points are small text on a plain plate: "0" turning into "61" changes about 0.7 % of the crop, an unchanged
 # panel well under 0.1 %.
 # Canvas rectangles (x y w h) of the two seat panels' points and of the score screen's rival line.
-CPU_POINTS="160 78 200 46"; YOU_POINTS="160 653 200 46"; RIVAL_LINE="460 660 1000 60"
+CPU_POINTS="160 83 200 46"; YOU_POINTS="160 677 200 46"; RIVAL_LINE="460 660 1000 60"
 window_shot() { import -window "$(window_id)" "$1"; [ -s "$1" ] || fail "no screenshot $1"; }
 crop() { convert "$1" -crop "$(crop_geometry $2 $3 $4 $5)" +repage "$6"; }
 

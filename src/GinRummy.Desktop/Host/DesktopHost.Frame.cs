@@ -13,6 +13,7 @@ public sealed partial class DesktopHost
     private const double PartialAreaLimit = 0.6;
 
     private readonly FrameSnapshot onScreen = new();
+    private readonly StaticUnderlay underlay = new();
     private bool backBufferKept;
     private BackBufferProbe? backBufferProbe;
     private (int w, int h) drawnSize;
@@ -87,6 +88,10 @@ public sealed partial class DesktopHost
                 Raylib.PollInputEvents();
                 return;
         }
+        var kept = 0;
+        if (plan == FramePlan.Region)
+            kept = underlay.Prepare(onScreen.LowestChanged, onScreen.Shown, onScreen.ShownBounds, renderer, (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        else underlay.Drop();
         Raylib.BeginDrawing();
         // The renderer places everything in the framebuffer's pixels, as the scissor boxes are. raylib scales the
         // frame by the framebuffer's size over the window size it asked for when the window opened, and never again:
@@ -102,10 +107,14 @@ public sealed partial class DesktopHost
         {
             foreach (var box in onScreen.Boxes)
             {
-                Raylib.BeginScissorMode(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Raylib.EndScissorMode();
-                renderer.DrawBox(onScreen.Shown, onScreen.ShownBounds, box);
+                if (kept > 0) underlay.CopyInto(box);
+                else
+                {
+                    Raylib.BeginScissorMode(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0);
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    Raylib.EndScissorMode();
+                }
+                renderer.DrawBox(onScreen.Shown, onScreen.ShownBounds, box, kept);
             }
         }
         if (backBufferProbe != null && plan == FramePlan.Whole)

@@ -283,6 +283,7 @@ public sealed partial class DesktopHost(HostOptions options)
         Log.Info("Quit");
         engine.Services.Store.Save();
         store.Dispose();
+        underlay.Dispose();
         assets.Dispose();
         Raylib.CloseWindow();
         logFile?.Dispose();

@@ -71,6 +71,9 @@ public sealed class FrameSnapshot
     /// </summary>
     public IReadOnlyList<PixelBox> Boxes => boxes;
 
+    /// <summary>After <see cref="Compare"/>: the index of the first command that changed (the list's length if none).</summary>
+    public int LowestChanged { get; private set; }
+
     /// <summary>The area of <see cref="Boxes"/> together (pixels).</summary>
     public long BoxArea { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed class FrameSnapshot
         pending.Clear();
         boxes.Clear();
         BoxArea = 0;
+        LowestChanged = commands.Count;
         if (commands.Count != entries.Count || entries.Count == 0) return Difference.Whole;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -109,6 +113,7 @@ public sealed class FrameSnapshot
             shown.Add(c);
             shownBounds.Add(bounds);
             pending.Add(EntryOf(c, bounds, corners));
+            LowestChanged = Math.Min(LowestChanged, i);
             AddBox(e.Bounds.Grow(1).Intersect(screen));
             AddBox(bounds.Grow(1).Intersect(screen));
         }

@@ -35,25 +35,28 @@ public sealed partial class RaylibRenderer(Func<string, Texture2D?> sprites, Fon
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         DrawCalls = 0;
-        Replay(commands, null, default);
+        Replay(commands, 0, commands.Count, null, default);
     }
 
+    /// <summary>Draws the first <paramref name="count"/> commands, as <see cref="Draw"/> does.</summary>
+    public void DrawFirst(IReadOnlyList<DrawCommand> commands, int count) => Replay(commands, 0, Math.Min(count, commands.Count), null, default);
+
     /// <summary>
-    /// Draws, clipped to <paramref name="box"/>, those of the commands whose <paramref name="bounds"/> cross it, in
-    /// order: the same pixels inside the box as <see cref="Draw"/> of them all.
+    /// Draws, clipped to <paramref name="box"/>, those of the commands from <paramref name="from"/> on whose
+    /// <paramref name="bounds"/> cross it, in order: inside the box, the same pixels as <see cref="Draw"/> of them.
     /// </summary>
-    public void DrawBox(IReadOnlyList<DrawCommand> commands, IReadOnlyList<PixelBox> bounds, PixelBox box)
+    public void DrawBox(IReadOnlyList<DrawCommand> commands, IReadOnlyList<PixelBox> bounds, PixelBox box, int from = 0)
     {
         FrameClip = box;
-        Replay(commands, bounds, box);
+        Replay(commands, from, commands.Count, bounds, box);
         FrameClip = null;
     }
 
-    private void Replay(IReadOnlyList<DrawCommand> commands, IReadOnlyList<PixelBox>? bounds, PixelBox box)
+    private void Replay(IReadOnlyList<DrawCommand> commands, int from, int to, IReadOnlyList<PixelBox>? bounds, PixelBox box)
     {
         var clip = Vector4.Zero;
         Scissor(clip);
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = from; i < to; i++)
         {
             if (bounds != null && bounds[i].Intersect(box).IsEmpty) continue;
             var c = commands[i];
