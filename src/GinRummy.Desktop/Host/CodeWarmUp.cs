@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using GinRummy.Engine;
+using GinRummy.Engine.Rendering;
 using GinRummy.Game.Match;
+using GinRummy.Game.Scenes;
 
 namespace GinRummy.Desktop.Host;
 
@@ -19,6 +21,34 @@ public static class CodeWarmUp
         thread.Start();
         return thread;
     }
+
+    /// <summary>
+    /// Builds the splash on a throwaway engine and steps it twice, on a worker while the window opens, so the code the
+    /// window thread runs for its first frame (the scene's build and first step, the draw list) is compiled by then.
+    /// Nothing of it is kept and its log lines are dropped unwritten.
+    /// </summary>
+    public static Task FirstFrame() => Task.Run(() =>
+    {
+        using (Log.DiscardThread())
+        {
+            try
+            {
+                var engine = new GameEngine();
+                engine.RegisterScene(new SceneDefinition(SceneNames.SplashIndex, SceneNames.Splash, SplashSceneBuilder.Build));
+                engine.LoadSceneNow(SceneNames.Splash);
+                var drawList = new DrawList();
+                for (var i = 0; i < 2; i++)
+                {
+                    engine.Step(i / 60f);
+                    drawList.Build(engine);
+                }
+            }
+            catch (Exception)
+            {
+                // A warm-up that fails costs nothing but its warmth; the real scene reports its own errors.
+            }
+        }
+    });
 
     private static void Run()
     {

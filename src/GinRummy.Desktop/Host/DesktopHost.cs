@@ -64,6 +64,8 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The window library's input functions are looked up in raylib's file (loaded by the call above).
         var inputReady = Task.Run(WindowEventQueue.Locate);
+        if (options.Scene == null || string.Equals(options.Scene, SceneNames.Splash, StringComparison.OrdinalIgnoreCase))
+            CodeWarmUp.FirstFrame();
         startup.Mark("workers started");
         // Multisampling smooths the edges of untextured shapes; a software renderer pays for it on every pixel of
         // every frame, so it goes without (the art's own soft edges and mip levels keep the pictures smooth).

@@ -13,7 +13,7 @@ namespace GinRummy.Desktop.Host;
 public sealed class StartupTimeline
 {
     private readonly bool enabled;
-    private readonly List<(string step, long at, int thread)> marks = new();
+    private readonly List<(string step, long at, int thread, double jitMs)> marks = new();
 
     /// <summary>
     /// A timeline with its first step, "managed code running", ending now. The process's start time is only read
@@ -30,7 +30,8 @@ public sealed class StartupTimeline
     {
         if (!enabled) return;
         var at = Stopwatch.GetTimestamp();
-        lock (marks) marks.Add((step, at, Environment.CurrentManagedThreadId));
+        var jitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        lock (marks) marks.Add((step, at, Environment.CurrentManagedThreadId, jitMs));
     }
 
     /// <summary>
@@ -43,18 +44,20 @@ public sealed class StartupTimeline
         var now = Stopwatch.GetTimestamp();
         var nowMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         double MsAt(long timestamp) => nowMs - Stopwatch.GetElapsedTime(timestamp, now).TotalMilliseconds;
-        List<(string step, long at, int thread)> copy;
+        List<(string step, long at, int thread, double jitMs)> copy;
         lock (marks) copy = marks.OrderBy(m => m.at).ToList();
         var windowThread = copy.Count > 0 ? copy[0].thread : 0;
-        var line = new StringBuilder("Start-up timeline (ms after process start, +ms since the thread's previous step):");
-        var previous = new Dictionary<int, long>();
-        foreach (var (step, at, thread) in copy)
+        var line = new StringBuilder("Start-up timeline (ms after process start; +ms since the thread's previous step, of them ms compiling methods):");
+        var previous = new Dictionary<int, (long at, double jitMs)>();
+        foreach (var (step, at, thread, jitMs) in copy)
         {
-            var since = previous.TryGetValue(thread, out var p) ? Stopwatch.GetElapsedTime(p, at).TotalMilliseconds : MsAt(at);
-            previous[thread] = at;
-            line.Append(CultureInfo.InvariantCulture, $" | {MsAt(at):F0} {step} (+{since:F0}{(thread == windowThread ? "" : ", worker")})");
+            var (since, compiling) = previous.TryGetValue(thread, out var p)
+                ? (Stopwatch.GetElapsedTime(p.at, at).TotalMilliseconds, jitMs - p.jitMs)
+                : (MsAt(at), jitMs);
+            previous[thread] = (at, jitMs);
+            line.Append(CultureInfo.InvariantCulture, $" | {MsAt(at):F0} {step} (+{since:F0}, {compiling:F0} compiling{(thread == windowThread ? "" : ", worker")})");
         }
-        line.Append(CultureInfo.InvariantCulture, $" | compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(true)} on this thread in {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms");
+        line.Append(CultureInfo.InvariantCulture, $" | compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(true)} on this thread in {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds:F0} ms; garbage collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (generations 0/1/2), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms");
         Log.Info(line.ToString());
     }
 }
