@@ -15,7 +15,7 @@ namespace GinRummy.Game.Scenes;
 /// </summary>
 public static class StatisticsScreenBuilder
 {
-    private const float ChartW = 1400, ChartH = 340, ChartY = -240;
+    private const float ChartW = 1400, ChartH = 320, ChartY = -225;
 
     private static readonly (string key, string caption)[] Tiles =
     {
@@ -78,7 +78,8 @@ public static class StatisticsScreenBuilder
         if (averageLabel != null) averageLabel.text = "AVERAGE";
         if (scores.Count == 0)
         {
-            Ui.Label(plot, "Empty", "Play a few matches: your final scores show here.", 34, Theme.Muted, 0, 0, ChartW, 60);
+            // In the middle of the chart's box, which holds the plot a little to the right of its centre.
+            Ui.Label(plot, "Empty", "Play a few matches: your final scores show here.", 34, Theme.Muted, -plot.anchoredPosition.X, 0, ChartW, 60);
             return;
         }
         // Grid lines at round values from 0 up; a negative score gets just the room it needs below 0.
