@@ -55,7 +55,7 @@ public static class StatisticsScreenBuilder
         Legend(panel, 370, Theme.Blue, "LOST");
         var average = Legend(panel, 520, Theme.Gold, "AVERAGE", line: true);
         var chart = Ui.Rect(panel, "Chart", new Color(0, 0, 0, 0.28f), 0, ChartY, ChartW + 60, ChartH + 60, corner: 18).node;
-        var bars = Ui.Child(chart, "Plot", 30, 0, ChartW, ChartH);
+        var bars = Ui.Child(chart, "Plot", 0, 0, ChartW, ChartH);
         screen.window = window;
         screen.drawChart = scores => DrawChart(bars, scores, average);
         screen.Init(stats, store, platform, stack, sound);
@@ -78,8 +78,7 @@ public static class StatisticsScreenBuilder
         if (averageLabel != null) averageLabel.text = "AVERAGE";
         if (scores.Count == 0)
         {
-            // In the middle of the chart's box, which holds the plot a little to the right of its centre.
-            Ui.Label(plot, "Empty", "Play a few matches: your final scores show here.", 34, Theme.Muted, -plot.anchoredPosition.X, 0, ChartW, 60);
+            Ui.Label(plot, "Empty", "Play a few matches: your final scores show here.", 34, Theme.Muted, 0, 0, ChartW, 60);
             return;
         }
         // Grid lines at round values from 0 up; a negative score gets just the room it needs below 0.
