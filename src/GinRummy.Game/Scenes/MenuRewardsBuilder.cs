@@ -42,6 +42,10 @@ public static class MenuRewardsBuilder
 
         var dailyButton = MenuButton(buttons, "DailyRewardsButton", "DAILY", "Icons/calendar");
         var wheelButton = MenuButton(buttons, "PrizeWheelButton", "WHEEL", "Icons/wheel");
+        // A press on a locked button says where the feature comes from (the lock shows only while it is locked).
+        var services = SceneServices.Of(canvas);
+        ExplainLock(dailyButton, () => services?.FullscreenText, UnlockHint.For(Feature.DailyRewards, "Daily rewards", progression.Content.Chests, dailyContent.Days), sound);
+        ExplainLock(wheelButton, () => services?.FullscreenText, UnlockHint.For(Feature.Spins, "Prize wheel", progression.Content.Chests, dailyContent.Days), sound);
         dailyButton.onClick.AddListener(daily.showdailyrewards);
         wheelButton.onClick.AddListener(wheel.showdailyspins);
         new Node("MenuRewardMarks", canvas).AddComponent<MenuRewardMarks>().Init(progression.Features, daily, wheel, dailyButton, wheelButton);
@@ -60,6 +64,21 @@ public static class MenuRewardsBuilder
         rewards.Daily.stack = menu.Stack;
         rewards.Wheel.stack = menu.Stack;
         return rewards;
+    }
+
+    /// <summary>Seconds a locked button's hint stays up.</summary>
+    public const float LockHintSeconds = 3f;
+
+    private static void ExplainLock(Button button, Func<FullscreenTextMessage?> ribbon, string hint, SoundManager? sound)
+    {
+        if (button.node.FindChild("Lock")?.GetComponent<Image>() is not { } shade) return;
+        shade.raycastTarget = true;
+        shade.node.AddComponent<PressRelay>().pressed = () =>
+        {
+            sound?.PlayClickSound();
+            ribbon()?.ShowText(hint, LockHintSeconds);
+            Log.Info("Locked button pressed: " + hint);
+        };
     }
 
     private static Button MenuButton(Node parent, string name, string label, string icon)

@@ -179,6 +179,30 @@ public class MenuExtrasTests
         finally { Reset(); }
     }
 
+    [Fact]
+    public void A_press_on_a_locked_reward_button_says_where_the_feature_comes_from_and_an_unlocked_one_opens_its_panel()
+    {
+        try
+        {
+            var f = Menu("{}");
+            var ribbon = f.Services.FullscreenText!;
+            f.Click(f.Find("Panels/HomePanel/Content/HomeLeft/DailyRewardsButton"));
+            Assert.True(ribbon.isOpen);
+            Assert.Equal("Daily rewards: locked until chest 1 opens. Finish matches to fill it.", ribbon.myText!.text);
+            f.Click(f.Find("Panels/HomePanel/Content/HomeLeft/PrizeWheelButton"));
+            Assert.Equal("Prize wheel: locked until the daily reward of day 2.", ribbon.myText!.text);
+            f.Engine.Advance(4f);
+            Assert.False(ribbon.isOpen);
+
+            f.Progression.Features.Unlock(Feature.DailyRewards);
+            f.Engine.Step(1f / 60f);
+            f.Click(f.Find("Panels/HomePanel/Content/HomeLeft/DailyRewardsButton"));
+            Assert.False(ribbon.isOpen);
+            Assert.Contains(Log.Lines, l => l.Text == "Daily rewards panel opened");
+        }
+        finally { Reset(); }
+    }
+
     [Theory]
     [InlineData("{}", 1)]
     [InlineData(AllLinks, 4)]
