@@ -48,7 +48,7 @@ public abstract class Component
         if (active && !awoken)
         {
             awoken = true;
-            Safe(Awake, "Awake");
+            Call(Stage.Awake);
         }
         Refresh();
     }
@@ -60,20 +60,20 @@ public abstract class Component
         if (should == isEnabledNow) return;
         isEnabledNow = should;
         if (should && !started) owner.Engine.MarkStartPending();
-        if (should) Safe(OnEnable, "OnEnable");
+        if (should) Call(Stage.OnEnable);
         else
         {
             Engine.Routines.StopAll(this);
-            Safe(OnDisable, "OnDisable");
+            Call(Stage.OnDisable);
         }
     }
 
     internal void DestroyNow(bool wasActive)
     {
         if (IsDestroyed) return;
-        if (isEnabledNow) { isEnabledNow = false; Engine.Routines.StopAll(this); Safe(OnDisable, "OnDisable"); }
+        if (isEnabledNow) { isEnabledNow = false; Engine.Routines.StopAll(this); Call(Stage.OnDisable); }
         IsDestroyed = true;
-        if (awoken) Safe(OnDestroy, "OnDestroy");
+        if (awoken) Call(Stage.OnDestroy);
         Engine.Tweens.Kill(this);
         Engine.Unregister(this);
         owner?.RemoveComponent(this);
@@ -82,6 +82,26 @@ public abstract class Component
     internal void Safe(Action action, string stage)
     {
         try { action(); }
+        catch (Exception e) { Log.Error($"{GetType().Name}.{stage} on {owner?.name}: {e.Message}"); }
+    }
+
+    /// <summary>The lifecycle methods <see cref="Call"/> runs (the names are those the failure line gives).</summary>
+    internal enum Stage { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    /// <summary>Runs one lifecycle method without allocating a delegate; a failure is logged as <see cref="Safe"/> logs it.</summary>
+    internal void Call(Stage stage)
+    {
+        try
+        {
+            switch (stage)
+            {
+                case Stage.Awake: Awake(); break;
+                case Stage.OnEnable: OnEnable(); break;
+                case Stage.Start: Start(); break;
+                case Stage.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
+        }
         catch (Exception e) { Log.Error($"{GetType().Name}.{stage} on {owner?.name}: {e.Message}"); }
     }
 

@@ -149,7 +149,7 @@ public sealed partial class GameEngine
             var c = components[i];
             if (c == null || c.started || !c.isEnabledNow) continue;
             c.started = true;
-            c.Safe(c.Start, "Start");
+            c.Call(Component.Stage.Start);
         }
     }
 

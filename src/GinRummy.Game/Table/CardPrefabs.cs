@@ -29,13 +29,19 @@ public static class CardPrefabs
     {
         var templates = engine.Services.Templates;
         for (var id = 0; id < Constants.DECK_SIZE; id++)
-        {
-            var card = new PlayingCard(id);
-            if (!templates.Has(Folder + card.ObjectName)) templates.Register(Folder + card.ObjectName, parent => BuildCard(parent, card));
-        }
+            if (!templates.Has(CardPaths[id])) RegisterCard(templates, id);
         if (!templates.Has(Gap)) templates.Register(Gap, BuildGap);
         if (!templates.Has(FakeCard)) templates.Register(FakeCard, BuildFakeCard);
         if (!templates.Has(Score)) templates.Register(Score, BuildScore);
+    }
+
+    // The card templates' paths, made once (the check above runs whenever a row or a pile is set up).
+    private static readonly string[] CardPaths = CardNames.Select(name => Folder + name).ToArray();
+
+    private static void RegisterCard(Templates templates, int id)
+    {
+        var card = new PlayingCard(id);
+        templates.Register(CardPaths[id], parent => BuildCard(parent, card));
     }
 
     /// <summary>A card object under <paramref name="parent"/>; its component wakes face down.</summary>

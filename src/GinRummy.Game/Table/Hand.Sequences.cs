@@ -90,8 +90,8 @@ public partial class Hand
 
     private static Card? Find(IReadOnlyList<Card> cards, PlayingCard value)
     {
-        foreach (var card in cards)
-            if (card.Value == value) return card;
+        for (var i = 0; i < cards.Count; i++)
+            if (cards[i].Value == value) return cards[i];
         return null;
     }
 }

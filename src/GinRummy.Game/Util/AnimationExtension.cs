@@ -13,8 +13,9 @@ public static class AnimationExtension
     public static Tween AnimateParentScale(Node t, float scaleFactor)
     {
         var parentScale = t.parent?.localScale ?? System.Numerics.Vector3.One;
-        t.Engine.Tweens.Kill(ScaleTweenId(t));
-        return t.TweenScale(parentScale * scaleFactor, Constants.QUICK_ANIM_TIME).SetId(ScaleTweenId(t));
+        var id = ScaleTweenId(t);
+        t.Engine.Tweens.Kill(id);
+        return t.TweenScale(parentScale * scaleFactor, Constants.QUICK_ANIM_TIME).SetId(id);
     }
 
     /// <summary>An id under which a node's parent-scale tween runs, so a new one replaces the old.</summary>

@@ -59,6 +59,45 @@ public class LifecycleTests
         protected override void Update() => throw new InvalidOperationException("boom");
     }
 
+    private sealed class StageThrower : Component
+    {
+        public string stage = "";
+        public readonly List<string> calls = new();
+        private void Enter(string name)
+        {
+            calls.Add(name);
+            if (name == stage) throw new InvalidOperationException("boom in " + name);
+        }
+        protected override void Awake() => Enter("Awake");
+        protected override void OnEnable() => Enter("OnEnable");
+        protected override void Start() => Enter("Start");
+        protected override void Update() => Enter("Update");
+        protected override void OnDisable() => Enter("OnDisable");
+        protected override void OnDestroy() => Enter("OnDestroy");
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_throwing_lifecycle_method_is_logged_with_its_name_and_the_others_still_run(string stage)
+    {
+        var engine = new GameEngine();
+        engine.CreateScene();
+        Log.Clear();
+        var node = new Node("thrower");
+        var c = node.AddComponent(new StageThrower { stage = stage });
+        engine.Step(0.016f);
+        node.SetActive(false);
+        node.SetActive(true);
+        node.Destroy();
+        engine.Step(0.016f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update", "OnDisable", "OnDestroy" }, c.calls);
+        Assert.True(Log.Contains($"StageThrower.{stage} on thrower: boom in {stage}", LogLevel.Error));
+    }
+
     [Fact]
     public void Scenes_load_by_index_and_name_and_destroy_the_old_scene_but_not_persistent_roots()
     {
