@@ -20,16 +20,49 @@ public abstract partial class Tween
     internal int loops = 1;
     internal LoopType loopType;
     internal Ease ease;
-    internal float easeParam = float.NaN;
-    internal float easePeriod = float.NaN;
-    internal Func<float, float>? customEase;
     internal bool ignoreTimeScale;
     internal bool isRelative;
     internal object? target;
     internal object? id;
     /// <summary>The node a component tween belongs to, so killing the node's tweens takes its components' too.</summary>
     internal Node? ownerNode;
-    internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
+    internal Action? onComplete;
+
+    // The settings few tweens have (callbacks other than OnComplete, easing parameters, a curve of their own) live
+    // apart, made when one is first set, so the many plain tweens of a frame stay small.
+    private RareSettings? rare;
+    private RareSettings Rare => rare ??= new RareSettings();
+
+    internal float easeParam
+    {
+        get => rare?.easeParam ?? float.NaN;
+        set { if (rare != null || !float.IsNaN(value)) Rare.easeParam = value; }
+    }
+
+    internal float easePeriod
+    {
+        get => rare?.easePeriod ?? float.NaN;
+        set { if (rare != null || !float.IsNaN(value)) Rare.easePeriod = value; }
+    }
+
+    internal Func<float, float>? customEase
+    {
+        get => rare?.customEase;
+        set { if (rare != null || value != null) Rare.customEase = value; }
+    }
+
+    internal Action? onStart { get => rare?.onStart; set { if (rare != null || value != null) Rare.onStart = value; } }
+    internal Action? onUpdate { get => rare?.onUpdate; set { if (rare != null || value != null) Rare.onUpdate = value; } }
+    internal Action? onStepComplete { get => rare?.onStepComplete; set { if (rare != null || value != null) Rare.onStepComplete = value; } }
+    internal Action? onKill { get => rare?.onKill; set { if (rare != null || value != null) Rare.onKill = value; } }
+
+    private sealed class RareSettings
+    {
+        public float easeParam = float.NaN;
+        public float easePeriod = float.NaN;
+        public Func<float, float>? customEase;
+        public Action? onStart, onUpdate, onStepComplete, onKill;
+    }
 
     /// <summary>Time since the tween was first played, delay included (for a nested tween: its time inside the sequence).</summary>
     internal double time;

@@ -71,8 +71,11 @@ public sealed class MatchKeyboard : Component
     protected override void LateUpdate()
     {
         if (cursor == null) return;
-        var cards = HandCards(gameManager);
-        var show = cards.Count > 0 && gameManager!.playerturn && !gameManager.InputIsOff && gameManager.gamePhase != GamePhase.RoundEnded;
+        var gm = gameManager;
+        // The hand is looked at only on the player's turn, when the cursor can show.
+        var show = gm != null && gm.playerturn && !gm.InputIsOff && gm.gamePhase != GamePhase.RoundEnded;
+        var cards = show ? HandCards(gm) : handCards;
+        show &= cards.Count > 0;
         cursor.SetActive(show);
         if (!show) return;
         var card = cards[Math.Clamp(cursorIndex, 0, cards.Count - 1)];
