@@ -29,14 +29,16 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>
-    /// The corners of the command's local rectangle mapped to the target; for a label, of the rectangle that also
-    /// holds its laid-out lines (which may run past its own) with their outline and glyph overhang.
+    /// The corners of the command's local rectangle mapped to the target; for a label, of the rectangle that holds its
+    /// laid-out lines (which may be smaller than its own or run past it) with their outline and glyph overhang.
     /// </summary>
     public Quad Corners(in DrawCommand c)
     {
         float x0 = c.x, y0 = c.y, x1 = c.x + c.w, y1 = c.y + c.h;
         if (c.kind == DrawKind.Text && c.text is { } t && !string.IsNullOrEmpty(t.text))
         {
+            // Only the glyphs are drawn: the box of the lines, however much smaller than the label's rectangle.
+            (x0, y0, x1, y1) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
             var (layout, sy, _) = PlaceLines(c, lineOrigins);
             var (ah, av) = Anchor(t.alignment);
             var lineHeight = layout.size * 1.15f * t.lineSpacing;
