@@ -26,6 +26,36 @@ public static class ChildProcess
         return (process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>
+    /// Starts the child, waits for its first line of output ("ready"), lets it run <paramref name="delay"/> more and
+    /// kills it with SIGKILL wherever it is; returns its exit code and error output.
+    /// </summary>
+    public static (int ExitCode, string Errors) RunAndKill(TimeSpan delay, params string[] args)
+    {
+        var assembly = typeof(Program).Assembly.Location;
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(assembly);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var first = process.StandardOutput.ReadLineAsync();
+        if (!first.Wait(120_000)) { process.Kill(true); throw new TimeoutException("the child process never got ready"); }
+        if (first.Result == "ready")
+        {
+            Thread.Sleep(delay);
+            process.Kill(); // SIGKILL
+        }
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(true);
+            throw new TimeoutException("the child process did not end");
+        }
+        return (process.ExitCode, errors.Result);
+    }
+
     /// <summary>Exit code of a process ended by SIGKILL.</summary>
     public const int KilledExitCode = 128 + 9;
 }
