@@ -41,10 +41,13 @@ public sealed class chestprogress : Component
     /// fills the chest, and from the opening until its screen has closed. Whatever would show over the score screen
     /// meanwhile waits for it.
     /// </summary>
-    public bool ChestOpeningAhead => opening || !stepAdded && !IsFinished && progression != null
+    public bool ChestOpeningAhead => opening || savedChest != null || !stepAdded && !stepSaved && !IsFinished && progression != null
         && Math.Clamp(progression.Store.GetFloat(FillKey, 0f), 0f, 1f) + AmountFor(currentChestIndex) >= 1f - 1e-4f;
 
-    private bool stepAdded, opening;
+    private bool stepAdded, stepSaved, opening;
+    // A step saved with the match's result (SaveStep) and not shown yet: the fill it reached, or the chest it paid.
+    private float? savedFill;
+    private Chest? savedChest;
 
     /// <summary>The fill the bar shows (it follows the saved fill).</summary>
     public float ShownFill => shownFill;
@@ -75,13 +78,39 @@ public sealed class chestprogress : Component
     public static float AmountFor(int index) => index switch { 0 => 1f, 1 => 0.5f, 2 => 0.35f, _ => 0.25f };
 
     /// <summary>
-    /// Adds this match's step: saved at once (with the chest's payment when it fills), then animated. The score screen
-    /// is told to continue at once for a partial fill, and after the chest screen closes for a full one.
+    /// Saves this match's step (the new fill, or the full chest's payment with the next index) in one transaction with
+    /// <paramref name="with"/>, the match's result, so a stop at any later moment keeps both and the step is never
+    /// added twice; <see cref="increaseprogress"/> then only shows it. False (nothing written) when there is no step
+    /// to add or the store refused.
+    /// </summary>
+    public bool SaveStep(StoreBatch with)
+    {
+        if (progression == null || IsFinished || stepSaved || stepAdded) return false;
+        var fill = Math.Clamp(progression.Store.GetFloat(FillKey, 0f), 0f, 1f);
+        var next = fill + AmountFor(currentChestIndex);
+        if (next < 1f - 1e-4f)
+        {
+            if (!progression.Store.Write(new StoreBatch().AddAll(with).SetFloat(FillKey, next))) return false;
+            Log.Info($"Chest {currentChestIndex + 1}: filled to {Percent(next)}");
+            savedFill = next;
+        }
+        else if ((savedChest = PayChest(with)) == null) return false;
+        stepSaved = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds this match's step: saved at once (with the chest's payment when it fills) unless <see cref="SaveStep"/>
+    /// already saved it, then animated. The score screen is told to continue at once for a partial fill, and after the
+    /// chest screen closes for a full one.
     /// </summary>
     public void increaseprogress()
     {
+        if (stepAdded) return;
         stepAdded = true;
-        if (progression == null || IsFinished) { continueScore?.Invoke(); return; }
+        if (savedChest is { } paid) { savedChest = null; PresentOpening(paid); return; }
+        if (savedFill is { } saved) { savedFill = null; AnimateTo(saved, continueScore); return; }
+        if (stepSaved || progression == null || IsFinished) { continueScore?.Invoke(); return; }
         var store = progression.Store;
         var fill = Math.Clamp(store.GetFloat(FillKey, 0f), 0f, 1f);
         var next = fill + AmountFor(currentChestIndex);
@@ -99,19 +128,30 @@ public sealed class chestprogress : Component
     public void OpenChest()
     {
         if (progression == null || IsFinished) return;
-        var chest = chests[currentChestIndex];
-        var nextIndex = currentChestIndex + 1;
-        var cause = new StoreBatch().SetInt(IndexKey, nextIndex).SetFloat(FillKey, 0f);
-        if (nextIndex >= chests.Count) cause.SetInt(FinishedKey, 1);
-        var paid = progression.Rewards.Pay(chest.Actions, $"chest {nextIndex}", cause);
-        if (paid == null)
+        if (PayChest(null) is not { } chest)
         {
             // Nothing was saved; the chest stays full-to-be and opens after the next match.
             continueScore?.Invoke();
             return;
         }
+        PresentOpening(chest);
+    }
+
+    // Pays the current chest with the next index (and the writes of `with`) in one transaction; null when refused.
+    private Chest? PayChest(StoreBatch? with)
+    {
+        var chest = chests[currentChestIndex];
+        var nextIndex = currentChestIndex + 1;
+        var cause = new StoreBatch().AddAll(with).SetInt(IndexKey, nextIndex).SetFloat(FillKey, 0f);
+        if (nextIndex >= chests.Count) cause.SetInt(FinishedKey, 1);
+        if (progression!.Rewards.Pay(chest.Actions, $"chest {nextIndex}", cause) == null) return null;
         Log.Info($"Chest {nextIndex} opened: {chest.chestName}");
         currentChestIndex = nextIndex;
+        return chest;
+    }
+
+    private void PresentOpening(Chest chest)
+    {
         opening = true;
         AnimateTo(1f, () =>
         {

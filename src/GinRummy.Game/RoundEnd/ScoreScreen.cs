@@ -42,6 +42,11 @@ public sealed partial class ScoreScreen : Component
     public Node? chestobj;
     /// <summary>The chest bar's grow step; it calls <see cref="delayedAnimCompleted"/> when its chest flow is done.</summary>
     public Action? chestprogrrss;
+    /// <summary>
+    /// Saves the chest bar's step for this match together with the given writes (the final score's), in one
+    /// transaction; false when nothing was written. The bar only shows the saved step later.
+    /// </summary>
+    public Func<StoreBatch, bool>? saveChestStep;
     public Vector3 chestobjpos;
     /// <summary>The mission and achievement checks (none until those features exist).</summary>
     public Action? missionmngr, achievementmanager;
@@ -156,7 +161,9 @@ public sealed partial class ScoreScreen : Component
         Stats.TotalScore = FinalScore;
         Stats.LifetimeScore = PlayerStats.Plus(Stats.LifetimeScore, FinalScore);
         var store = Engine.Services.Store;
-        store.Write(ResultBatch());
+        var result = ResultBatch();
+        // The chest this match fills is paid with the score that filled it: closing the game during the reveal keeps both.
+        if (!(chestactive && saveChestStep?.Invoke(result) == true)) store.Write(result);
         store.Save();
         Log.Info($"Final score: {BaseScore} + {RoundsScore} + {TimesScore} = {FinalScore}");
         WriteCaptions();

@@ -54,6 +54,7 @@ public static class ChestTrackBuilder
         track.Init(progression, score.delayedAnimCompleted);
         score.chestobj = card;
         score.chestprogrrss = track.increaseprogress;
+        score.saveChestStep = track.SaveStep;
         return track;
     }
 
