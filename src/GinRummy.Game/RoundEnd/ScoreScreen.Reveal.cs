@@ -88,9 +88,9 @@ public sealed partial class ScoreScreen
 
     private void RunFeatureChecks()
     {
-        var features = Shell.SceneServices.Of(node)?.Progression?.Features ?? new Progression.FeatureSwitches(Engine.Services.Store);
-        if (features.IsUnlocked(Progression.Feature.Missions)) ActionsManager.RunAction(missionmngr);
-        if (features.IsUnlocked(Progression.Feature.Achievements)) ActionsManager.RunAction(achievementmanager);
+        GoalsDue = true;
+        if (missionsOn) ActionsManager.RunAction(missionmngr);
+        if (achievementsOn) ActionsManager.RunAction(achievementmanager);
         if (chestactive && chestobj != null) chestobj.TweenMove(chestobjpos, 0.5f).SetEase(Ease.OutBack);
     }
 

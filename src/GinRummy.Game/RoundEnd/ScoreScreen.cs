@@ -4,6 +4,7 @@ using GinRummy.Engine.UI;
 using GinRummy.Game.Match;
 using GinRummy.Game.Progression;
 using GinRummy.Game.Shell;
+using GinRummy.Game.Util;
 
 namespace GinRummy.Game.RoundEnd;
 
@@ -50,6 +51,19 @@ public sealed partial class ScoreScreen : Component
     public Vector3 chestobjpos;
     /// <summary>The mission and achievement checks (none until those features exist).</summary>
     public Action? missionmngr, achievementmanager;
+    /// <summary>
+    /// The mission payment and the trophies a match earns, saved in the frame its final score is fixed (each in its own
+    /// transaction) when set; <see cref="missionmngr"/> and <see cref="achievementmanager"/> then only show them once
+    /// the reveal reaches them (<see cref="GoalsDue"/>). A game closed during the reveal keeps what the match earned.
+    /// </summary>
+    public Action? missionsSave, achievementsSave;
+
+    /// <summary>True once the reveal has reached the mission and trophy checks: their cards and badges may show.</summary>
+    public bool GoalsDue { get; private set; }
+
+    // Whether missions and achievements were unlocked when the final score was fixed (a chest this match opens may
+    // unlock them; they count from the next match).
+    private bool missionsOn, achievementsOn;
 
     public CanvasGroup? scorescreencanvas;
     public Node? scorepanel;
@@ -161,11 +175,16 @@ public sealed partial class ScoreScreen : Component
         Stats.TotalScore = FinalScore;
         Stats.LifetimeScore = PlayerStats.Plus(Stats.LifetimeScore, FinalScore);
         var store = Engine.Services.Store;
+        var features = Shell.SceneServices.Of(node)?.Progression?.Features ?? new FeatureSwitches(store);
+        missionsOn = features.IsUnlocked(Feature.Missions);
+        achievementsOn = features.IsUnlocked(Feature.Achievements);
         var result = ResultBatch();
         // The chest this match fills is paid with the score that filled it: closing the game during the reveal keeps both.
         if (!(chestactive && saveChestStep?.Invoke(result) == true)) store.Write(result);
         store.Save();
         Log.Info($"Final score: {BaseScore} + {RoundsScore} + {TimesScore} = {FinalScore}");
+        if (missionsOn) ActionsManager.RunAction(missionsSave);
+        if (achievementsOn) ActionsManager.RunAction(achievementsSave);
         WriteCaptions();
         StartSubmission();
         if (scorepanel == null) Reveal();

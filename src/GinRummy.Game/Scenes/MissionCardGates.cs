@@ -22,8 +22,8 @@ public static class MissionCardGates
             || chest is { State: not ChestScreenState.Inactive } || AdvertShowing(engine);
     }
 
-    /// <summary>The score screen's gate: busy while the chest track has an opening ahead or on screen, a pop-up or the
-    /// leave question is open, or an advert plays.</summary>
+    /// <summary>The score screen's gate: busy until the reveal reaches the mission check, and while the chest track has
+    /// an opening ahead or on screen, a pop-up or the leave question is open, or an advert plays.</summary>
     public static Func<bool> ScoreScreen(Node canvas, ScoreScreen score)
     {
         var services = SceneServices.Of(canvas);
@@ -34,7 +34,7 @@ public static class MissionCardGates
         {
             track ??= score.chestobj?.GetComponent<chestprogress>();
             chest ??= canvas.GetComponentInChildren<ChestOpen>(true);
-            return track?.ChestOpeningAhead == true || chest is { State: not ChestScreenState.Inactive }
+            return !score.GoalsDue || track?.ChestOpeningAhead == true || chest is { State: not ChestScreenState.Inactive }
                 || services?.Popup?.isOpen == true || services?.Decision?.isOpen == true || AdvertShowing(engine);
         };
     }

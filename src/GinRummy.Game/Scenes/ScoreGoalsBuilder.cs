@@ -41,8 +41,10 @@ public static class ScoreGoalsBuilder
         trophies.Init(new AchievementBook(progression.Store, content.Achievements()), stats, services?.Haptics);
         column.SetActive(false);
 
-        score.missionmngr = missions.CheckMissionProgress;
-        score.achievementmanager = trophies.CheckAchievements;
+        // Saved when the final score is fixed; the card waits for the reveal (the gate), the badges are shown by it.
+        score.missionsSave = missions.CheckMissionProgress;
+        score.achievementsSave = trophies.SaveEarned;
+        score.achievementmanager = trophies.ShowSaved;
         return (missions, trophies);
     }
 }

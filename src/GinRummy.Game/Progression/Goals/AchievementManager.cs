@@ -39,6 +39,24 @@ public sealed class AchievementManager : Component
         DisplayAchievements(book.CheckAchievements(stats));
     }
 
+    // Trophies saved by SaveEarned and not shown yet.
+    private IReadOnlyList<Achievement>? saved;
+
+    /// <summary>Saves the newly earned flags now (as <see cref="CheckAchievements"/> does) and keeps the badges for <see cref="ShowSaved"/>.</summary>
+    public void SaveEarned()
+    {
+        if (IsDestroyed || book == null || stats == null) return;
+        saved = book.CheckAchievements(stats);
+    }
+
+    /// <summary>Shows the badges <see cref="SaveEarned"/> saved (or checks now when nothing was saved first).</summary>
+    public void ShowSaved()
+    {
+        if (saved == null) { CheckAchievements(); return; }
+        DisplayAchievements(saved);
+        saved = null;
+    }
+
     /// <summary>Replaces the badges with <paramref name="earned"/>; shows the area only when there is one.</summary>
     public void DisplayAchievements(IReadOnlyList<Achievement> earned)
     {

@@ -1,15 +1,17 @@
 using GinRummy.Engine;
 using GinRummy.Game.Content;
 using GinRummy.Game.Progression;
+using GinRummy.Game.Progression.Goals;
 
 namespace GinRummy.Game.Tests.RoundEnd;
 
 /// <summary>
-/// The chest step a match earns is saved with the match's final score, in its transaction, before the reveal: a game
-/// closed on the score screen keeps the chest, and the bar and the chest screen only show what was saved.
+/// What a match earns is saved when its final score is fixed, before the reveal: the chest step in the score's own
+/// transaction, the mission payment and the trophies in the same frame. A game closed on the score screen keeps all of
+/// it, and the bar, the chest screen, the mission card and the badges only show what was saved.
 /// </summary>
 [Collection(ProcessState.Name)]
-public class ChestWithScoreTests
+public class EarnedWithScoreTests
 {
     [Fact]
     public void The_chest_the_first_match_fills_is_paid_when_the_final_score_is_fixed_and_only_shown_afterwards()
@@ -36,6 +38,35 @@ public class ChestWithScoreTests
         Assert.Equal(paid, (f.Store.GetInt("LifetimeScore"), f.Store.GetInt("CurrentChestIndex"), f.Store.GetFloat("ChestFillAmount"),
             f.Store.GetInt("TotalCoins"), f.Store.GetInt("dailyrewardsenabled"), f.Store.GetInt("cardsenabled")));
         Assert.Equal(1, Log.Lines.Count(l => l.Text == "Chest 1 opened: Starter Chest"));
+    }
+
+    [Fact]
+    public void The_mission_and_the_trophies_a_match_earns_are_saved_with_its_final_score_and_shown_in_the_reveal()
+    {
+        using var f = new RoundEndGameFixture(seed: 3, clockSeconds: 600f);
+        f.Store.SetInt("missionsenabled", 1);
+        f.Store.SetInt("achivementsenabled", 1);
+        f.Session.Stats.GamesWon = 1; // an earlier win: the first mission and trophy are reached whatever this match gives
+        var score = f.Parts.Score;
+        var manager = f.Engine.FindObjectOfType<MissionManager>(true)!;
+        var trophies = f.Engine.FindObjectOfType<AchievementManager>(true)!;
+        Assert.True(f.RunUntil(() => score.IsShown, 900f), "the match did not reach the score screen");
+
+        // The frame the final score was fixed in.
+        Assert.False(score.GoalsDue);
+        Assert.Equal((1, 1, 1, 500 + MissionBook.Reward), (f.Store.GetInt("CurrentMissionIndex"), f.Store.GetInt("Mission_first_win"),
+            f.Store.GetInt("Achievement_first_win"), f.Store.GetInt("TotalCoins")));
+        Assert.Null(manager.Card);
+        Assert.Empty(trophies.Shown);
+
+        // The reveal shows them, and nothing is paid again.
+        Assert.True(f.RunUntil(() => score.GoalsDue, 30f));
+        Assert.Contains(trophies.Shown, a => a.Id == "first_win");
+        Assert.True(f.RunUntil(() => manager.Card != null, 60f), "the mission card never showed");
+        f.Engine.Advance(10f);
+        Assert.Equal(1, Log.Lines.Count(l => l.Text == "Mission Completed: First Victory"));
+        Assert.Equal(1, Log.Lines.Count(l => l.Text == "Achievement Unlocked: First Win - Won your first match."));
+        Assert.Equal((1, 500 + MissionBook.Reward), (f.Store.GetInt("CurrentMissionIndex"), f.Store.GetInt("TotalCoins")));
     }
 
     public static TheoryData<float, bool> Steps => new() { { 0f, true }, { 0.25f, false } };
