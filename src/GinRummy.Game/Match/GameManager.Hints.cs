@@ -67,8 +67,40 @@ public sealed partial class GameManager
         instructionsGroup.alpha = 0;
         instructions.node.localScale = Vector3.Zero;
         instructions.text = text;
+        FitInstruction(text);
         instructionsGroup.TweenFade(1, 0.2f).SetDelay(0.2f);
         instructions.node.TweenScale(1f, 0.4f);
+    }
+
+    /// <summary>
+    /// Sizes of the instruction's backing: its usual width and height, the widest it grows to for a longer line (it
+    /// stays clear of the seat panel on its left), the height it takes for two lines, and the room left around the
+    /// text. A line too long for the widest backing shrinks, down to <see cref="InstructionSmallestLine"/>; a longer one
+    /// takes two lines. The hand arrows sit at <see cref="HandArrowX"/> either side of the centre, or just outside a
+    /// wider backing.
+    /// </summary>
+    public const float InstructionWidth = 620f, InstructionHeight = 78f, InstructionMaxWidth = 860f, InstructionTallHeight = 96f,
+        InstructionPadding = 60f, InstructionSmallestLine = 30f, HandArrowX = 260f, HandArrowGap = 50f;
+
+    /// <summary>
+    /// Fits the backing to the line: a short line keeps the usual pill, a longer one widens it up to
+    /// <see cref="InstructionMaxWidth"/> (and shrinks to fit it), and a line that would shrink too far wraps into a
+    /// taller pill. The hand arrows move out beside a widened pill so they never cover the text.
+    /// </summary>
+    private void FitInstruction(string text)
+    {
+        if (instructions?.node.parent is not { } back) return;
+        var measured = Engine.Services.TextMeasurer.Measure(text, instructions.fontSize, instructions.bold).X;
+        var room = InstructionMaxWidth - InstructionPadding;
+        var oneLine = measured <= room || instructions.fontSize * room / measured >= InstructionSmallestLine;
+        instructions.wrap = !oneLine;
+        var width = Math.Clamp(measured + InstructionPadding, InstructionWidth, InstructionMaxWidth);
+        var height = oneLine ? InstructionHeight : InstructionTallHeight;
+        back.SetSize(width, height);
+        instructions.node.SetSize(width - InstructionPadding / 2, height - 8);
+        var arrowX = width > InstructionWidth ? width / 2 + HandArrowGap : HandArrowX;
+        if (handArrowLeft != null) handArrowLeft.localPosition = handArrowLeft.localPosition with { X = -arrowX };
+        if (handArrowRight != null) handArrowRight.localPosition = handArrowRight.localPosition with { X = arrowX };
     }
 
     /// <summary>Hides the instruction and stops the glow of both piles.</summary>

@@ -79,8 +79,12 @@ public static partial class GameSceneBuilder
         var group = Ui.Child(hud, "Instructions", 0, -150, 900, 90).AddComponent<CanvasGroup>();
         group.alpha = 0;
         group.blocksRaycasts = false;
-        var back = Ui.Rect(group.node, "Back", new Color(0, 0, 0, 0.45f), 0, 0, 620, 78, corner: 39);
+        var back = Ui.Rect(group.node, "Back", new Color(0, 0, 0, 0.6f), 0, 0, GameManager.InstructionWidth, GameManager.InstructionHeight,
+            corner: GameManager.InstructionHeight / 2);
         gm.instructions = Ui.Label(back.node, "Text", "", 44, Theme.TextLight, 0, 0, 600, 78, bold: true);
+        // A hint longer than the widest pill shrinks to fit, or wraps (the pill is then sized for two lines).
+        gm.instructions.bestFit = true;
+        gm.instructions.minFontSize = 26;
         gm.instructions.node.localScale = Vector3.Zero;
         gm.instructionsGroup = group;
         gm.botDifficultyText = Ui.Label(hud, "Difficulty", "CPU-Meduim", 28, Theme.Muted, 30, -170, 400, 40, TextAnchor.MiddleLeft, anchor: Ui.TopLeft);
@@ -90,8 +94,8 @@ public static partial class GameSceneBuilder
         gm.passButton = pass;
         gm.deckArrow = Arrow(hud, "DeckArrow", -170, 250);
         gm.discardPileArrow = Arrow(hud, "DiscardArrow", 170, 250);
-        gm.handArrowLeft = Arrow(hud, "HandArrow", -260, -130);
-        gm.handArrowRight = Arrow(hud, "HandArrow1", 260, -130);
+        gm.handArrowLeft = Arrow(hud, "HandArrow", -GameManager.HandArrowX, -130);
+        gm.handArrowRight = Arrow(hud, "HandArrow1", GameManager.HandArrowX, -130);
     }
 
     private static Node Arrow(Node hud, string name, float x, float y)

@@ -21,5 +21,18 @@ public static partial class GameSceneBuilder
         gm.stockImages = t.StockCovers;
         gm.playerHandArea = t.PlayerHandArea;
         gm.botHandArea = t.BotHandArea;
+        DrawPromptsUnderFlyingCards(t, gm);
+    }
+
+    /// <summary>
+    /// The instruction and the hint arrows move from the HUD into the table, above the hands and the piles but below the
+    /// card holder, so a card being dragged or in flight passes over them instead of under them. The HUD and the table
+    /// fill the same rectangle, so their places do not change.
+    /// </summary>
+    private static void DrawPromptsUnderFlyingCards(TableNodes t, GameManager gm)
+    {
+        foreach (var prompt in new[] { gm.instructionsGroup?.node, gm.deckArrow, gm.discardPileArrow, gm.handArrowLeft, gm.handArrowRight })
+            prompt?.SetParent(t.Root, false);
+        t.CardHolder.SetAsLastSibling();
     }
 }

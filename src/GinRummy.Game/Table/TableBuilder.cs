@@ -21,6 +21,8 @@ public static class TableBuilder
     /// <summary>The bot's hand is drawn at this scale.</summary>
     public const float BotHandScale = 0.7f;
     public const float PileY = 40f;
+    /// <summary>Horizontal place of the human's deadwood panel, from the table's centre.</summary>
+    public const float DeadwoodPanelX = 760f;
     public static readonly Vector2 StockPosition = new(-150, PileY), PilePosition = new(150, PileY);
 
     /// <param name="table">The full-canvas node the table goes under.</param>
@@ -85,7 +87,8 @@ public static class TableBuilder
         var deadwood = handNode.AddComponent<Deadwood>();
         deadwood.ishumans = true;
         deadwood.winGameBtn = declarationButton;
-        var deadwoodPanel = Ui.Rect(play.node, "DeadwoodPanel", new Color(0, 0, 0, 0.45f), 640, -250, 330, 64, corner: 32);
+        // Right of the hand's fan, clear of its last card also when the hand is drawn larger.
+        var deadwoodPanel = Ui.Rect(play.node, "DeadwoodPanel", new Color(0, 0, 0, 0.45f), DeadwoodPanelX, -250, 330, 64, corner: 32);
         deadwood.deadwoodStatusTxt = Ui.Label(deadwoodPanel.node, "Text", "Deadwood 0/10", 34, Theme.TextLight, 0, 0, 320, 60, bold: true);
         deadwood.deadwoodpanel = deadwoodPanel.node;
 
