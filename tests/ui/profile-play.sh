@@ -2,7 +2,7 @@
 # The player's own picture in the real window. A local web server serves a 256×256 magenta picture and a 20 MiB
 # body. Typed into the lobby's picture field, the first address shows the picture in the profile box (and the
 # header's chip); in a fresh run the 20 MiB address is refused with a warning before any decoding, and the packaged
-# avatar stays.
+# avatar stays; in another, a picture cut off after its header is refused by the decoder and the avatar comes back.
 source "$(dirname "$0")/lib.sh"
 time_limit 180
 
@@ -12,6 +12,7 @@ PROFILE_AVATAR="310 306"   # the middle of the profile box's picture
 SERVE="$OUT/profile-web"; rm -rf "$SERVE"; mkdir -p "$SERVE"
 convert -size 256x256 xc:'#e020d0' -fill '#ffffff' -draw 'circle 128,128 128,60' "$SERVE/face.png"
 head -c $((20 * 1024 * 1024)) /dev/zero >"$SERVE/huge.png"
+head -c 120 "$SERVE/face.png" >"$SERVE/cut.png"  # a sound header, then the data stops
 PORT=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1]); s.close()')
 python3 -m http.server "$PORT" --bind 127.0.0.1 --directory "$SERVE" >"$OUT/profile-web.log" 2>&1 &
 WEB_PID=$!
@@ -68,5 +69,26 @@ read -r r g b < <(avatar_colour "$OUT/profile-3-refused.png")
 echo "after the refusal: avatar middle $r $g $b"
 awk -v r="$r" -v g="$g" -v b="$b" 'BEGIN { exit (r > 0.6 && g < 0.35 && b > 0.6) }' || fail "a refused picture was shown"
 has_log_after "$mark" "Profile picture shown" && fail "the 20 MiB body was shown"
+
+check_no_errors
+stop_game
+
+# In a fresh run, a picture whose header passes the checks but whose data stops: the decoder refuses it and the
+# avatar comes back in place of the blank square the picture would leave.
+start_game profile-cut --scene Lobby
+wait_log "Scene loaded: Lobby" 60
+sleep 1.5
+mark=$(log_mark)
+click_canvas $PICTURE_FIELD
+sleep 0.4
+xdotool type --delay 60 "http://127.0.0.1:$PORT/cut.png"
+sleep 0.3
+press_key Return
+wait_log_after "$mark" "Failed to load image from URL: the picture could not be decoded; the avatar is shown instead" 20
+sleep 0.5
+screen_shot "$OUT/profile-4-undecodable.png"
+read -r r g b < <(avatar_colour "$OUT/profile-4-undecodable.png")
+echo "after the undecodable picture: avatar middle $r $g $b"
+awk -v r="$r" -v g="$g" -v b="$b" 'BEGIN { exit (r > 0.95 && g > 0.95 && b > 0.95) }' || fail "a blank square shows instead of the avatar"
 check_no_errors
 echo "profile-play: passed"

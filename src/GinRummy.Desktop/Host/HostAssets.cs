@@ -89,10 +89,11 @@ public sealed class HostAssets : IDisposable
         if (WebPictureCheck.Check(bytes, out var format, out var width, out var height) is { } problem)
         {
             Log.Warning($"Picture for {id} not decoded: {problem}.");
+            sprites.MarkUndecodable(id);
             return;
         }
         var image = Raylib.LoadImageFromMemory(format == WebPictureCheck.Format.Jpeg ? ".jpg" : ".png", bytes);
-        if (!Raylib.IsImageValid(image)) { Log.Warning($"Picture for {id} could not be decoded."); return; }
+        if (!Raylib.IsImageValid(image)) { Log.Warning($"Picture for {id} could not be decoded."); sprites.MarkUndecodable(id); return; }
         var (shownWidth, shownHeight) = WebPictureCheck.ShownSize(image.Width, image.Height);
         if (shownWidth != image.Width || shownHeight != image.Height) Raylib.ImageResize(ref image, shownWidth, shownHeight);
         var texture = Raylib.LoadTextureFromImage(image);

@@ -10,7 +10,8 @@ namespace GinRummy.Game.Lobby;
 /// see <see cref="WebPictures"/>), shown in <see cref="rawImage"/>, <see cref="rawImage2"/> and <see cref="rawImage3"/>
 /// at <see cref="rawImage"/>'s height with the width following the picture's aspect ratio. An empty address keeps the
 /// packaged avatar and asks nothing; a failed download logs "Failed to load image from URL: " with the reason and keeps
-/// the packaged avatar; a reply that comes after this view is gone is dropped.
+/// the packaged avatar; a reply that comes after this view is gone is dropped. A picture whose header passed the checks
+/// but whose data the host cannot decode logs the same line and puts back what the images showed before it.
 /// </summary>
 public sealed class profilemanager : Component
 #pragma warning restore CS8981
@@ -71,9 +72,30 @@ public sealed class profilemanager : Component
         });
     }
 
+    // What the images showed before a downloaded picture first replaced it: put back when the host cannot decode it.
+    private readonly List<(Image image, string? sprite, Vector2 size, Vector2 position)> before = new();
+
+    protected override void Update()
+    {
+        if (LoadedSprite is not { } shown || sprites?.IsUndecodable(shown) != true) return;
+        LoadedSprite = null;
+        foreach (var (image, sprite, size, position) in before)
+        {
+            image.sprite = sprite;
+            image.node.SetSize(size.X, size.Y);
+            image.node.anchoredPosition = position;
+        }
+        before.Clear();
+        Log.Warning(FailurePrefix + "the picture could not be decoded; the avatar is shown instead");
+        pictureShown?.Invoke();
+    }
+
     private void Apply(WebPicture picture)
     {
         if (rawImage == null) return;
+        if (before.Count == 0)
+            foreach (var image in new[] { rawImage, rawImage2, rawImage3 })
+                if (image != null) before.Add((image, image.sprite, image.node.rectSize, image.node.anchoredPosition));
         LoadedSprite = picture.SpriteId;
         var height = rawImage.node.rectSize.Y;
         var width = AspectWidth(picture.Width, picture.Height, height);

@@ -70,6 +70,32 @@ public class ProfilePictureTests
     }
 
     [Fact]
+    public void A_picture_the_host_cannot_decode_puts_the_avatar_back_at_its_size_with_a_warning()
+    {
+        var (shell, web, profile, picture, chip) = Build();
+        var redrawn = 0;
+        profile.pictureShown = () => redrawn++;
+        profile.Show("Maya", "https://pictures.example/cut.png");
+        // Its header is sound (200×100), what follows it is not: only decoding tells.
+        web.Requests[0].Reply(new WebResponse(true, 200, null, Png(200, 100), null));
+        Assert.Equal(160, picture.node.rectSize.X, 0.01f);
+        var sprites = shell.Engine.Services.Sprites;
+        var (id, _) = Assert.Single(sprites.TakePending());
+        Assert.Equal(1, redrawn);
+
+        sprites.MarkUndecodable(id); // the host, as its decoder refuses the data
+        shell.Engine.Step(1f / 60f);
+
+        Assert.Null(profile.LoadedSprite);
+        Assert.Equal(("Avatars/0", "Avatars/0"), (picture.sprite, chip.sprite));
+        Assert.Equal((80f, 80f, 0f), (picture.node.rectSize.X, picture.node.rectSize.Y, picture.node.anchoredPosition.X));
+        Assert.True(Log.Contains("Failed to load image from URL: the picture could not be decoded; the avatar is shown instead", LogLevel.Warning));
+        Assert.Equal(2, redrawn);
+        shell.Engine.Step(1f / 60f);
+        Assert.Equal(1, Log.Lines.Count(l => l.Text.StartsWith("Failed to load image from URL")));
+    }
+
+    [Fact]
     public void A_refused_picture_logs_the_reason_and_keeps_the_packaged_avatar_and_a_late_reply_is_dropped()
     {
         var (shell, web, profile, picture, _) = Build();
