@@ -8,8 +8,8 @@ namespace GinRummy.Game.Content;
 /// The designer's prize wheel, from "content/wheel.json": 4 to 12 pieces, in order round the wheel.
 /// <para>Shape: <c>{ "pieces": [ { "label": "Coins", "amount": 100, "chance": 25, "icon": "Icons/coin" },
 /// { "label": "Cover", "amount": 3, "chance": 5, "coinValue": 400 }, { "label": "Level", "amount": 2, "chance": 5,
-/// "coinValue": 500 } ] }</c>. Labels are "Coins", "Cover" and "Level"; a chance is a weight above 0 (the chances
-/// need not add up to 100); coins are 1 to 1,000,000; a cover or level amount is an id the shop sells, with the coins
+/// "coinValue": 500 } ] }</c>. Labels are "Coins", "Cover" and "Level"; a chance is a weight from 0.000001 to 1,000,000 (the
+/// chances need not add up to 100); coins are 1 to 1,000,000; a cover or level amount is an id the shop sells, with the coins
 /// paid instead (above 0) when it is already owned.</para>
 /// A file with any problem is not used: the problems are logged as errors naming the file and the field, and the
 /// built-in wheel (<see cref="BuiltInJson"/>) is used instead. Loading never throws.
@@ -19,6 +19,7 @@ public sealed class WheelContent
     public const string FileName = "wheel.json";
     public const int MinPieces = 4, MaxPieces = 12;
     public const int MaxCoins = 1_000_000;
+    public const double MinChance = 1e-6, MaxChance = 1_000_000;
 
     public const string BuiltInJson = """
         {
@@ -90,7 +91,9 @@ public sealed class WheelContent
             if (i.ValueKind == JsonValueKind.String && i.GetString() is { Length: > 0 and <= 80 } text) icon = text;
             else errors.Add($"{file}: {at}.icon: must be a text of 1 to 80 characters");
         }
-        if (!(chance > 0 && chance <= 1_000_000)) errors.Add($"{file}: {at}.chance: must be a number above 0");
+        // The weight is kept as a float: one too small for it (1e-50) would become 0, a piece (or a wheel) that never lands.
+        if (!(chance >= MinChance && chance <= MaxChance))
+            errors.Add($"{file}: {at}.chance: must be a number above 0 (at least {MinChance:0.######}) and at most {MaxChance:N0}");
         switch (label)
         {
             case WheelPiece.Coins:

@@ -32,6 +32,9 @@ public sealed class DailyAndWheelContentTests
     [Theory]
     [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":0},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].chance")]
     [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":-2},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].chance")]
+    // Weights a float keeps as 0: the wheel would never land.
+    [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":1e-320},{"label":"Coins","amount":10,"chance":1e-50},{"label":"Coins","amount":10,"chance":1e-46},{"label":"Coins","amount":10,"chance":5e-324}]}""", "pieces[3].chance: must be a number above 0")]
+    [InlineData("""{"pieces":[{"label":"Coins","amount":10,"chance":1000000.5},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].chance: must be a number above 0 (at least 0.000001) and at most 1,000,000")]
     [InlineData("""{"pieces":[{"label":"Cover","amount":99,"chance":1,"coinValue":5},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].amount: 99 is not a card cover")]
     [InlineData("""{"pieces":[{"label":"Level","amount":1,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].coinValue")]
     [InlineData("""{"pieces":[{"label":"Gems","amount":1,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1},{"label":"Coins","amount":10,"chance":1}]}""", "pieces[0].label")]
