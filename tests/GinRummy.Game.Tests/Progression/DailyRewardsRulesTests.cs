@@ -110,4 +110,11 @@ public sealed class DailyRewardsRulesTests
         store.SetString(DailyRewardsRules.LastClaimTimeKey, "garbage");
         Assert.Null(DailyRewardsRules.Load(store).LastClaimUtc);
     }
+
+    [Fact]
+    public void A_claim_on_a_saved_count_at_the_limit_keeps_the_count_there_instead_of_turning_it_negative()
+    {
+        var claim = DailyRewardsRules.Claim(new DailyState(4, int.MaxValue, null), T)!;
+        Assert.Equal((int.MaxValue, 5), (claim.After.TotalDaysLogged, claim.After.CurrentDay));
+    }
 }

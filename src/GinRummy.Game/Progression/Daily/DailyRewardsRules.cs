@@ -69,7 +69,7 @@ public static class DailyRewardsRules
         var status = Evaluate(state, nowUtc);
         if (!status.Available) return null;
         var day = status.DayToPay;
-        var total = state.TotalDaysLogged + 1;
+        var total = PlayerStats.Plus(state.TotalDaysLogged, 1);
         var next = day < CycleLength ? day + 1 : 1;
         return new DailyClaim(day, new DailyState(next, total, nowUtc), MilestoneChestFor(total));
     }
