@@ -75,19 +75,18 @@ public sealed partial class DesktopHost(HostOptions options)
         startup.Mark("renderer guessed");
         Raylib.InitWindow(options.Width, options.Height, "Corvantis");
         startup.Mark("window open");
-        var (store, services, platform, notifications) = coreReady.GetAwaiter().GetResult();
-        engine.MakeCurrent();
-        startup.Mark("core handed over");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("corvantis: the window could not be opened (no usable display or graphics driver).");
+            var (openedStore, _, openedPlatform, openedNotifications) = coreReady.GetAwaiter().GetResult();
             (audioReady.GetAwaiter().GetResult() as IDisposable)?.Dispose();
-            notifications.Dispose();
-            platform.Dispose();
-            store.Dispose();
+            openedNotifications.Dispose();
+            openedPlatform.Dispose();
+            openedStore.Dispose();
             folderLock?.Dispose();
             return 1;
         }
+        // What the window needs and the core does not comes first, so the core's worker has that long to finish.
         if (SoftwareRenderer.CurrentName() is { } rendererName)
         {
             Log.Info($"Renderer: {rendererName}{(software ? ", without multisampling" : "")}");
@@ -103,9 +102,14 @@ public sealed partial class DesktopHost(HostOptions options)
         Raylib.SetTargetFPS(60);
         InstallInput(inputReady.GetAwaiter().GetResult());
         startup.Mark("input installed");
+        var fonts = FontLoader.Finish(fontsReady);
+        startup.Mark("fonts on the GPU");
 
+        var (store, services, platform, notifications) = coreReady.GetAwaiter().GetResult();
+        engine.MakeCurrent();
+        startup.Mark("core handed over");
         var (keyedFontPath, artCache) = cacheReady.GetAwaiter().GetResult();
-        assets = HostAssets.Load(services, fontsReady, firstArt, startup.Mark,
+        assets = HostAssets.Load(services, fonts, firstArt, startup.Mark,
             fontPath => fontPath == keyedFontPath ? artCache : ArtCache.ForThisProgram(fontPath), audioReady);
         renderer = new RaylibRenderer(assets.Sprite, assets.Regular, assets.Bold);
         startup.Mark("renderer made");

@@ -28,17 +28,16 @@ public sealed class HostAssets : IDisposable
     public Font Bold => fonts.Bold;
 
     /// <summary>
-    /// Loads the fonts (finishing <paramref name="fonts"/> when they were prepared already), opens the art (with the
+    /// Loads the fonts (unless <paramref name="fonts"/> are loaded already), opens the art (with the
     /// pictures <paramref name="firstArt"/> read ahead, in the cache <paramref name="cacheFor"/> gives for the rank
     /// font's file) and the audio (<paramref name="audio"/> when it was opened already). <paramref name="mark"/> is told
     /// each step as it ends.
     /// </summary>
-    public static HostAssets Load(EngineServices services, Task<FontLoader.Preparation>? fonts = null, FirstFrameArt? firstArt = null,
+    public static HostAssets Load(EngineServices services, LoadedFonts? fonts = null, FirstFrameArt? firstArt = null,
         Action<string>? mark = null, Func<string?, ArtCache>? cacheFor = null, Task<IAudioOutput>? audio = null)
     {
         var sw = Stopwatch.StartNew();
-        var loadedFonts = fonts != null ? FontLoader.Finish(fonts) : FontLoader.Load();
-        mark?.Invoke("fonts on the GPU");
+        var loadedFonts = fonts ?? FontLoader.Load();
         var art = ArtLibrary.Open(loadedFonts, (cacheFor ?? ArtCache.ForThisProgram)(loadedFonts.BoldPath));
         art.UsePrefetched(firstArt);
         mark?.Invoke("art opened");
