@@ -114,6 +114,7 @@ public sealed class SimulateCommand : ICliCommand
             // The competition platform's own source for the seed: the very deals `deals --seed` lists.
             MatchSource = () => new GinRummy.Platform.Competition.SeededRandomSource(unchecked((ulong)seed)),
             Frame = Frame, TimeScale = TimeScale, MaxGameSeconds = MaxGameSecondsPerMatch,
+            Keyboard = false,
         });
         return MatchStats.From(index, result);
     }

@@ -41,6 +41,12 @@ public sealed class HeadlessMatchOptions
     /// </summary>
     public float PlayOnSeconds { get; init; }
 
+    /// <summary>
+    /// Whether the scene's keyboard play runs. With no keys pressed it only places the cursor marker over the hand each
+    /// frame, so turning it off changes no result; a warm-up of the game's code keeps it on.
+    /// </summary>
+    public bool Keyboard { get; init; } = true;
+
     /// <summary>The local time the engine's clock starts at (the rounds' seeds depend on the date).</summary>
     public DateTime StartTime { get; init; } = new(2026, 1, 1, 12, 0, 0);
 }

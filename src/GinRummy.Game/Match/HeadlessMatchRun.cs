@@ -58,6 +58,8 @@ public sealed class HeadlessMatchRun
                 autoplay.thinkingSeconds = options.ThinkingSeconds;
                 autoplay.returnAfterScore = false;
             }
+            // Nobody types at a headless match: without keys its keyboard play only moves the cursor marker.
+            if (!options.Keyboard && engine.FindObjectOfType<MatchKeyboard>(true) is { } keys) keys.enabled = false;
             start = session?.Start;
             rounds = session?.RoundEnd;
             score = engine.FindObjectOfType<ScoreScreen>(true);

@@ -56,6 +56,19 @@ public class HeadlessMatchTests
         Assert.InRange(playedOn.Frames - plain.Frames, 89, 91);
     }
 
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(11, 2)]
+    public void Without_the_keyboard_a_match_plays_the_same_orders_and_results(long seed, int difficulty)
+    {
+        var with = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = seed, Difficulty = difficulty });
+        var without = HeadlessMatch.Play(new HeadlessMatchOptions { Seed = seed, Difficulty = difficulty, Keyboard = false });
+        Assert.True(without.Finished);
+        Assert.Equal(Summary(with), Summary(without));
+        Assert.Equal(with.Orders.Select(o => o.ToString()), without.Orders.Select(o => o.ToString()));
+        Assert.Equal(with.GameSeconds, without.GameSeconds);
+    }
+
     [Fact]
     public void The_deals_come_from_the_given_source_in_order()
     {
