@@ -12,44 +12,29 @@ namespace GinRummy.Desktop.Host;
 /// </summary>
 public sealed class StaticUnderlay : IDisposable
 {
-    /// <summary>Partial frames whose changes all lie above the same commands before those commands are kept.</summary>
-    public const int SteadyFrames = 30;
-
+    private readonly UnderlayPlan plan = new();
     private RenderTexture2D target;
     private (int w, int h) size;
-    private bool loaded;
-    private int steady, lowest = int.MaxValue;
+    private bool loaded, unavailable;
 
     /// <summary>How many of the first commands the texture holds (0: none).</summary>
-    public int Count { get; private set; }
+    public int Count => plan.Count;
 
     /// <summary>
-    /// Before a partial frame whose lowest changed command is <paramref name="lowestChanged"/>: drops the texture when
-    /// that command is in it; keeps the commands below every change of the last <see cref="SteadyFrames"/> partial
-    /// frames once they include a backdrop (a command over half the screen). Returns <see cref="Count"/>. Call outside
-    /// drawing (it may draw into its texture).
+    /// Before a partial frame whose lowest changed command is <paramref name="lowestChanged"/>: drops or keeps commands
+    /// as <see cref="UnderlayPlan"/> decides, drawing the kept ones from <paramref name="shown"/> into the texture.
+    /// Returns <see cref="Count"/>. Call outside drawing (it may draw into its texture).
     /// </summary>
     public int Prepare(int lowestChanged, IReadOnlyList<DrawCommand> shown, IReadOnlyList<PixelBox> bounds, RaylibRenderer renderer, (int w, int h) window)
     {
-        if (window != size)
-        {
-            Unload();
-            size = window;
-            Drop();
-        }
-        else if (Count > lowestChanged) Drop();
-        lowest = Math.Min(lowest, lowestChanged);
-        if (Count == 0 && ++steady >= SteadyFrames && HasBackdrop(bounds, lowest, window)) Build(shown, lowest, renderer, window);
-        return Count;
+        var keep = plan.Next(lowestChanged, bounds, window);
+        if (plan.Resized) Unload();
+        if (keep > 0 && Build(shown, keep, renderer, window)) plan.Kept(keep);
+        return plan.Count;
     }
 
     /// <summary>Forgets what the texture holds (after a whole frame, whose commands may be anything).</summary>
-    public void Drop()
-    {
-        Count = 0;
-        steady = 0;
-        lowest = int.MaxValue;
-    }
+    public void Drop() => plan.Drop();
 
     /// <summary>Writes the kept commands' pixels over the box, as a clear and a draw of them would (during drawing).</summary>
     public void CopyInto(PixelBox box)
@@ -66,7 +51,7 @@ public sealed class StaticUnderlay : IDisposable
     public void Dispose()
     {
         Unload();
-        Drop();
+        plan.Drop();
     }
 
     private void Unload()
@@ -75,27 +60,22 @@ public sealed class StaticUnderlay : IDisposable
         loaded = false;
     }
 
-    private static bool HasBackdrop(IReadOnlyList<PixelBox> bounds, int count, (int w, int h) window)
+    private bool Build(IReadOnlyList<DrawCommand> shown, int count, RaylibRenderer renderer, (int w, int h) window)
     {
-        var half = (long)window.w * window.h / 2;
-        for (var i = 0; i < count && i < bounds.Count; i++)
-            if (bounds[i].Area >= half) return true;
-        return false;
-    }
-
-    private void Build(IReadOnlyList<DrawCommand> shown, int count, RaylibRenderer renderer, (int w, int h) window)
-    {
+        if (unavailable) return false;
         if (!loaded)
         {
             target = Raylib.LoadRenderTexture(window.w, window.h);
             loaded = Raylib.IsRenderTextureValid(target);
-            if (!loaded) return;
+            // A driver without render textures never gets asked again; boxes are then cleared and drawn whole.
+            if (!loaded) { unavailable = true; return false; }
+            size = window;
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
         renderer.DrawFirst(shown, count);
         Raylib.EndTextureMode();
-        Count = count;
+        return true;
     }
 }
