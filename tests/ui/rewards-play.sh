@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The daily rewards and the prize wheel in the real window, on a local time service: a claim with the mouse saves the
 # day, the count and the coins; relaunched 23:59:59 after the claim there is no claim (it comes a second later), at
-# 24:00:00 there is; the same for the free spin and its prize; a milestone chest opens after the 8th claim; without a
-# time service the panel says so and offers Retry, with warnings and no error line.
+# 24:00:00 there is; the same for the free spin and its prize; a milestone chest opens after the 8th claim; a kill -9
+# right after a claim or a spin keeps each whole and offers neither again; without a time service the panel says so
+# and offers Retry, with warnings and no error line.
 source "$(dirname "$0")/lib.sh"
 time_limit 300
 
@@ -163,7 +164,46 @@ expect_db TotalCoins 400
 check_no_errors
 stop_game
 
-# 6. No time service: the offline message and Retry, warnings only.
+# 6. Killed (-9) the moment a claim and a free spin are logged, before their animations: each is in saves.db whole,
+# and the next launch at the same time offers neither again nor pays anything twice.
+kill_game() { kill -9 "$GAME_PID" 2>/dev/null || true; wait "$GAME_PID" 2>/dev/null || true; GAME_PID=""; }
+DATA="$OUT/rewards-kill-data"; rm -rf "$DATA"; mkdir -p "$DATA"
+db set-int dailyrewardsenabled 1; db set-int spinsenabled 1
+echo "2026-03-01T12:00:00" >"$TIME_FILE"
+launch kill-claim
+wait_log "Daily rewards panel opened" 20
+sleep 0.8
+click_canvas $CLAIM
+wait_log "Daily reward claimed: day 1, claim 1" 10
+kill_game
+expect_db CurrentDay 2; expect_db TotalDaysLogged 1; expect_db TotalCoins 100
+[ -n "$(db get LastClaimTime)" ] || fail "the killed claim's time is not in saves.db"
+echo "2026-03-01T12:01:00" >"$TIME_FILE"  # relaunched a minute later
+launch kill-spin
+wait_log "Daily rewards: next claim in " 20
+has_log_after 0 "Daily rewards: claim available" && fail "the claim was offered again after the kill"
+sleep 1  # no claim: the panel stays closed
+click_canvas $WHEEL_BUTTON
+wait_log "Prize wheel panel opened" 10
+sleep 0.8
+click_canvas $SPIN
+wait_log "Prize wheel: free spin lands on piece" 10
+kill_game
+[ -n "$(db get LastSpinTime)" ] || fail "the killed spin's time is not in saves.db"
+coins=$(db get TotalCoins); cover=$(db get CardBought_3); table=$(db get BGBought_2)
+[ "$coins" -gt 100 ] || [ "$cover" = 1 ] || [ "$table" = 1 ] || fail "the killed spin's prize is not in saves.db (coins $coins)"
+echo "2026-03-01T12:02:00" >"$TIME_FILE"
+launch kill-after
+wait_log "Prize wheel: next free spin in " 20
+has_log_after 0 "Prize wheel: free spin available" && fail "the free spin was offered again after the kill"
+has_log_after 0 "Daily rewards: claim available" && fail "the claim was offered again after the kill"
+sleep 1
+[ "$(db get TotalCoins)" = "$coins" ] || fail "the coins changed on the launch after the kill"
+check_no_errors
+stop_game
+echo "kills at the claim and at the spin: both saved whole, neither offered or paid again"
+
+# 7. No time service: the offline message and Retry, warnings only.
 stop_server
 launch offline
 wait_log "Error fetching date and time: " 20
