@@ -8,7 +8,26 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>One line of the log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
-    public override string ToString() => $"[{Level switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" }}] {Text}";
+    /// <summary>
+    /// The line as written to the console and the log file: "[level] text", always one line. Control characters in the
+    /// text (which may come from saved data, a content file or a web reply) are written as escapes ("\n", "\u001b"),
+    /// so such text can never start a line of its own that reads as another entry of the log.
+    /// </summary>
+    public override string ToString() => $"[{Level switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" }}] {Escaped(Text)}";
+
+    private static string Escaped(string text)
+    {
+        var first = 0;
+        while (first < text.Length && !char.IsControl(text[first])) first++;
+        if (first == text.Length) return text;
+        var b = new System.Text.StringBuilder(text.Length + 16);
+        foreach (var c in text)
+        {
+            if (!char.IsControl(c)) { b.Append(c); continue; }
+            b.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:x4}" });
+        }
+        return b.ToString();
+    }
 }
 
 /// <summary>

@@ -10,6 +10,17 @@ public class LogTests
         public override string ToString() { Formatted++; return "counted"; }
     }
 
+    [Theory]
+    [InlineData("plain text, ünïcode ♥", "[warning] plain text, ünïcode ♥")]
+    [InlineData("x'\n[error] forged entry", "[warning] x'\\n[error] forged entry")]
+    [InlineData("a\r\nb\tc\u001b[31md\u0000e\u0085", "[warning] a\\r\\nb\\tc\\u001b[31md\\u0000e\\u0085")]
+    public void A_written_line_is_always_one_line_with_its_control_characters_escaped(string text, string written)
+    {
+        var line = new LogLine(LogLevel.Warning, text);
+        Assert.Equal(written, line.ToString());
+        Assert.Equal(text, line.Text); // the kept text is what was logged
+    }
+
     [Fact]
     public void A_thread_that_discards_its_lines_neither_keeps_nor_formats_them_and_the_others_log_as_before()
     {
