@@ -172,7 +172,8 @@ check_match_result() {
   local want_time; want_time=$(awk -v s="$s" 'BEGIN { printf "%.0f", s * 10 }')
   [ "$base" = "$want_base" ] || fail "$1: base $base, but $p to $a gives $want_base"
   [ "$rounds" = "$want_rounds" ] || fail "$1: rounds $rounds, but $r round(s) won gives $want_rounds"
-  [ "$time" = "$want_time" ] || fail "$1: time $time, but $s s left gives $want_time"
+  # The log rounds the seconds left to 3 decimals; the score uses the clock itself, so a half step may round either way.
+  awk -v t="$time" -v w="$want_time" 'BEGIN { d = t - w; exit !(d >= -1 && d <= 1) }' || fail "$1: time $time, but $s s left gives $want_time"
   awk -v s="$s" 'BEGIN { exit !(s >= 0 && s <= 120) }' || fail "$1: $s s left on a 120 s clock"
   # The match points and rounds won are the sums of the rounds' scores.
   local scored player cpu won
