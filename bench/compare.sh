@@ -7,13 +7,17 @@
 #   match     frame cost of the first autoplayed match (--profile: median and p99)
 #   simulate  wall time of `simulate --matches N` (rounds per second), on every core and on one; with --old-cli DIR
 #             an older command-line tool runs in turn with this one (same load) and the ratio of their wall times is printed
-# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--old-cli DIR] [--matches N] [--no-build] [--xvfb] [start] [idle] [match] [simulate]
+# Usage: bench/compare.sh [--runs N] [--game DIR] [--cli DIR] [--old-cli DIR] [--matches N] [--no-build] [--xvfb] [--settled-driver-cache] [start] [idle] [match] [simulate]
 #   --game DIR / --cli DIR  use the game / command-line tool built in DIR (e.g. an older build) instead of this tree's
 #   --xvfb                  run every window under its own xvfb-run (the default when there is no DISPLAY)
+#   --settled-driver-cache  start: both programs keep the GL driver's shader cache in one folder of this run (apart
+#                           from the art cache, which cold starts still empty) and start unmeasured until it has
+#                           settled, as on a desktop used before; by default the game's driver cache is the fresh
+#                           art-cache folder's (the bare window's is the user's own)
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 RUNS=3 GAME_DIR="$ROOT/src/GinRummy.Desktop/bin/Release/net10.0" CLI_DIR="$ROOT/src/GinRummy.Cli/bin/Release/net10.0"
-BUILD=1 XVFB=0 PARTS=() MATCHES=800 OLD_CLI_DIR=
+BUILD=1 XVFB=0 PARTS=() MATCHES=800 OLD_CLI_DIR= SETTLED=0
 [ -n "${DISPLAY:-}" ] || XVFB=1
 while [ $# -gt 0 ]; do
   case "$1" in
@@ -24,6 +28,7 @@ while [ $# -gt 0 ]; do
     --matches) MATCHES=$2; shift ;;
     --no-build) BUILD=0 ;;
     --xvfb) XVFB=1 ;;
+    --settled-driver-cache) SETTLED=1 ;;
     start|idle|match|simulate) PARTS+=("$1") ;;
     *) echo "compare.sh: unknown argument '$1'" >&2; exit 2 ;;
   esac
@@ -75,6 +80,17 @@ game() { dotnet "$GAME_DLL" --data-dir "$WORK/data" "$@"; }
 
 run_start() {
   local r bare_ff=() bare_mem=() cold_ff=() warm_ff=() game_mem=()
+  if [ $SETTLED = 1 ]; then
+    # A software GL driver may store only some of a run's compiled shaders (its cache writer runs at the lowest
+    # priority), so the cache is filled by unmeasured starts of both programs first.
+    export MESA_SHADER_CACHE_DIR="$WORK/driver-cache"
+    for r in 1 2 3 4 5 6; do
+      window dotnet "$BARE_DLL" --seconds 0.3; wait "$WRAPPER" || true
+      rm -rf "$WORK/cache" "$WORK/data"
+      XDG_CACHE_HOME="$WORK/cache" window dotnet "$GAME_DLL" --data-dir "$WORK/data" --quit-after 0.5; wait "$WRAPPER" || true
+    done
+    echo "driver shader cache: settled in $WORK/driver-cache by 6 unmeasured starts of each program"
+  fi
   for r in $(seq "$RUNS"); do
     window dotnet "$BARE_DLL" --seconds 1
     wait "$WRAPPER" || true
