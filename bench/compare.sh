@@ -81,8 +81,9 @@ game() { dotnet "$GAME_DLL" --data-dir "$WORK/data" "$@"; }
 run_start() {
   local r bare_ff=() bare_mem=() cold_ff=() warm_ff=() game_mem=()
   if [ $SETTLED = 1 ]; then
-    # A software GL driver may store only some of a run's compiled shaders (its cache writer runs at the lowest
-    # priority), so the cache is filled by unmeasured starts of both programs first.
+    # The software GL driver here (llvmpipe) finds only some of a run's shaders in its cache at the next run (a
+    # different one missing each time, each costing 60-100 ms in the first frame until the cache has them all), so
+    # the cache is filled by unmeasured starts of both programs first.
     export MESA_SHADER_CACHE_DIR="$WORK/driver-cache"
     for r in 1 2 3 4 5 6; do
       window dotnet "$BARE_DLL" --seconds 0.3; wait "$WRAPPER" || true
