@@ -12,8 +12,8 @@
 #   --xvfb                  run every window under its own xvfb-run (the default when there is no DISPLAY)
 #   --settled-driver-cache  start: both programs keep the GL driver's shader cache in one folder of this run (apart
 #                           from the art cache, which cold starts still empty) and start unmeasured until it has
-#                           settled, as on a desktop used before; by default the game's driver cache is the fresh
-#                           art-cache folder's (the bare window's is the user's own)
+#                           settled, as on a desktop used before; by default both programs use the user's own
+#                           driver cache (the art cache alone is moved to a folder of the run, emptied before cold starts)
 set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 RUNS=3 GAME_DIR="$ROOT/src/GinRummy.Desktop/bin/Release/net10.0" CLI_DIR="$ROOT/src/GinRummy.Cli/bin/Release/net10.0"
@@ -80,6 +80,9 @@ game() { dotnet "$GAME_DLL" --data-dir "$WORK/data" "$@"; }
 
 run_start() {
   local r bare_ff=() bare_mem=() cold_ff=() warm_ff=() game_mem=()
+  # The art cache moves with XDG_CACHE_HOME, and so would the GL driver's shader cache: the driver cache stays where
+  # the bare window finds its own, so a warm start is warm for the driver as it is for the player.
+  export MESA_SHADER_CACHE_DIR="${MESA_SHADER_CACHE_DIR:-${XDG_CACHE_HOME:-$HOME/.cache}/mesa_shader_cache}"
   if [ $SETTLED = 1 ]; then
     # The software GL driver here (llvmpipe) finds only some of a run's shaders in its cache at the next run (a
     # different one missing each time, each costing 60-100 ms in the first frame until the cache has them all), so
