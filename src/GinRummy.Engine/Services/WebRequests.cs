@@ -98,7 +98,7 @@ public sealed class HttpWebRequests(MainThreadQueue mainThread) : IWebRequests
 
     private void Fetch(string url, Action<WebResponse> onDone, TimeSpan? timeout, bool asText)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url, out var uri))
         {
             mainThread.Post(() => onDone(new WebResponse(false, 0, null, null, $"Not a web address: {url}")));
             return;

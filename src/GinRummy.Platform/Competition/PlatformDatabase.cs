@@ -101,12 +101,7 @@ internal sealed class PlatformDatabase : IDisposable
     public bool RecordScore(string id, int score, int? entrantScore, bool? won, DateTime utcNow)
     {
         using var tx = db.BeginTransaction();
-        using var c = Command(
-            "UPDATE matches SET status = 'submitted', score = $s, entrant_score = $es, won = $w, submitted_utc = $t " +
-            "WHERE id = $id AND status = 'in_progress';",
-            ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won.HasValue ? (won.Value ? 1L : 0L) : DBNull.Value),
-            ("$t", utcNow.Ticks), ("$id", id));
-        var changed = c.ExecuteNonQuery() == 1;
+        var changed = MarkSubmitted(id, score, entrantScore, won, utcNow);
         tx.Commit();
         return changed;
     }
@@ -119,15 +114,21 @@ internal sealed class PlatformDatabase : IDisposable
     public bool RecordSettledScore(string id, int score, int? entrantScore, bool? won, DateTime utcNow)
     {
         using var tx = db.BeginTransaction();
+        if (!MarkSubmitted(id, score, entrantScore, won, utcNow)) return false; // rolled back by the dispose
+        SetSetting(UncountedKey(id), score.ToString(CultureInfo.InvariantCulture));
+        tx.Commit();
+        return true;
+    }
+
+    /// <summary>Marks a match in progress submitted with its score, in the caller's transaction; false when it was not in progress.</summary>
+    private bool MarkSubmitted(string id, int score, int? entrantScore, bool? won, DateTime utcNow)
+    {
         using var c = Command(
             "UPDATE matches SET status = 'submitted', score = $s, entrant_score = $es, won = $w, submitted_utc = $t " +
             "WHERE id = $id AND status = 'in_progress';",
             ("$s", (long)score), ("$es", entrantScore.HasValue ? (long)entrantScore.Value : DBNull.Value), ("$w", won.HasValue ? (won.Value ? 1L : 0L) : DBNull.Value),
             ("$t", utcNow.Ticks), ("$id", id));
-        if (c.ExecuteNonQuery() != 1) return false; // rolled back by the dispose
-        SetSetting(UncountedKey(id), score.ToString(CultureInfo.InvariantCulture));
-        tx.Commit();
-        return true;
+        return c.ExecuteNonQuery() == 1;
     }
 
     /// <summary>
