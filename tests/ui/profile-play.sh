@@ -23,6 +23,14 @@ for i in $(seq 40); do
 done
 
 # avatar_colour FILE: the mean colour of the profile picture's middle, as "R G B" (0-1)
+# enter_picture URL: types the address into the profile box's picture field, as a player would, and presses Return
+enter_picture() {
+  click_canvas $PICTURE_FIELD
+  sleep 0.4
+  xdotool type --delay 60 "$1"
+  sleep 0.3
+  press_key Return
+}
 avatar_colour() {
   convert "$1" -crop "$(crop_geometry 270 266 80 80)" +repage -scale 1x1 -format '%[fx:r] %[fx:g] %[fx:b]\n' info:
 }
@@ -32,11 +40,7 @@ wait_log "Scene loaded: Lobby" 60
 sleep 1.5
 screen_shot "$OUT/profile-1-avatar.png"
 mark=$(log_mark)
-click_canvas $PICTURE_FIELD
-sleep 0.4
-xdotool type --delay 60 "http://127.0.0.1:$PORT/face.png"
-sleep 0.3
-press_key Return
+enter_picture "http://127.0.0.1:$PORT/face.png"
 wait_log_after "$mark" "Profile picture shown: 256×256" 20
 sleep 0.8
 screen_shot "$OUT/profile-2-picture.png"
@@ -55,11 +59,7 @@ start_game profile-huge --scene Lobby
 wait_log "Scene loaded: Lobby" 60
 sleep 1.5
 mark=$(log_mark)
-click_canvas $PICTURE_FIELD
-sleep 0.4
-xdotool type --delay 60 "http://127.0.0.1:$PORT/huge.png"
-sleep 0.3
-press_key Return
+enter_picture "http://127.0.0.1:$PORT/huge.png"
 wait_log_after "$mark" "Failed to load image from URL: the reply announces 20,971,520 bytes, more than 2,097,152" 20
 log_after "$mark" | grep -F "Failed to load image from URL" | grep -q '^\[warning\]' || fail "the refusal is not a warning"
 sleep 0.5
@@ -79,11 +79,7 @@ start_game profile-cut --scene Lobby
 wait_log "Scene loaded: Lobby" 60
 sleep 1.5
 mark=$(log_mark)
-click_canvas $PICTURE_FIELD
-sleep 0.4
-xdotool type --delay 60 "http://127.0.0.1:$PORT/cut.png"
-sleep 0.3
-press_key Return
+enter_picture "http://127.0.0.1:$PORT/cut.png"
 wait_log_after "$mark" "Failed to load image from URL: the picture could not be decoded; the avatar is shown instead" 20
 sleep 0.5
 screen_shot "$OUT/profile-4-undecodable.png"
